@@ -1,0 +1,37 @@
+namespace Leanout.Engine;
+
+/// <summary>A loaded (or loading) scene: its build index, name, and root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+
+    internal Scene(int buildIndex, string name)
+    {
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    public int BuildIndex { get; }
+    public string Name { get; }
+
+    /// <summary>Live scenes run their components; a scene being built in the background is not live yet.</summary>
+    public bool IsLive { get; internal set; }
+
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>Lighting and fog the renderer uses while this is the active scene.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public int RootCount => _roots.Count;
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!_roots.Contains(o)) _roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal int IndexOfRoot(SceneObject o) => _roots.IndexOf(o);
+
+    public override string ToString() => $"Scene({BuildIndex}, {Name})";
+}
