@@ -48,6 +48,7 @@ public sealed class Routine : IAwaitable
     internal Func<bool>? Until;
     internal bool UntilValue;
     internal IAwaitable? Awaiting;
+    internal int LastStepFrame;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -69,39 +70,35 @@ internal sealed class RoutineRunner
 {
     private readonly GameTime _time;
     private readonly List<Routine> _active = new();
-    private readonly List<Routine> _added = new();
 
     public RoutineRunner(GameTime time) => _time = time;
 
-    public int Count => _active.Count + _added.Count;
+    public int Count => _active.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
         // Runs to its first yield at once, like a plain call.
         Step(r, endOfFrame: false);
-        if (!r.IsDone) _added.Add(r);
+        if (!r.IsDone) _active.Add(r);
         return r;
     }
 
     public void StopAll(Component owner)
     {
         foreach (var r in _active) if (r.Owner == owner) r.Stop();
-        foreach (var r in _added) if (r.Owner == owner) r.Stop();
     }
 
     /// <summary>Resumes routines whose wait is over; started ones join from the next pass.</summary>
     public void Run(bool endOfFrame)
     {
-        if (endOfFrame && _added.Count > 0)
-        {
-            _active.AddRange(_added);
-            _added.Clear();
-        }
+        int frame = _time.FrameCount;
         for (int i = 0; i < _active.Count; i++)
         {
             var r = _active[i];
             if (r.IsDone || r.EndOfFrame != endOfFrame) continue;
+            // A routine that already ran this frame (started or resumed) waits for the next one.
+            if (!endOfFrame && r.LastStepFrame == frame) continue;
             if (!Ready(r)) continue;
             Step(r, endOfFrame);
         }
@@ -119,6 +116,7 @@ internal sealed class RoutineRunner
 
     private void Step(Routine r, bool endOfFrame)
     {
+        r.LastStepFrame = _time.FrameCount;
         r.Awaiting = null;
         r.Until = null;
         r.EndOfFrame = false;
