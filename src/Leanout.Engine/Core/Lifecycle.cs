@@ -10,7 +10,9 @@ internal sealed class Lifecycle
     private readonly UpdateList<ILateUpdate> _lateUpdates = new();
     private readonly UpdateList<IFixedUpdate> _fixedUpdates = new();
     private readonly List<(SceneObject? obj, Component? comp, double due)> _destroyQueue = new();
-    private readonly List<SceneObject> _walk = new();
+    // Activation can nest (a wake-up that activates another object), so walks borrow lists from a pool.
+    private readonly Stack<List<SceneObject>> _walkPool = new();
+    private readonly Stack<List<Component>> _compPool = new();
 
     public Lifecycle(Runtime rt) => _rt = rt;
 
@@ -19,32 +21,52 @@ internal sealed class Lifecycle
     /// <summary>Object just became live (activated, or its scene went live): wake and enable its subtree.</summary>
     public void Activate(SceneObject root)
     {
-        _walk.Clear();
-        CollectLive(root, _walk);
+        var walk = Borrow();
+        CollectLive(root, walk);
         // Wake-up of the whole subtree first, then enables, the way a scene comes up.
-        for (int i = 0; i < _walk.Count; i++)
+        for (int i = 0; i < walk.Count; i++)
         {
-            var comps = _walk[i].ComponentList;
+            var comps = walk[i].ComponentList;
             for (int j = 0; j < comps.Count; j++) Wake(comps[j]);
         }
-        for (int i = 0; i < _walk.Count; i++)
+        for (int i = 0; i < walk.Count; i++)
         {
-            var comps = _walk[i].ComponentList;
+            var comps = walk[i].ComponentList;
             for (int j = 0; j < comps.Count; j++) TryEnable(comps[j]);
         }
+        Return(walk);
     }
 
     public void Deactivate(SceneObject root)
     {
-        var list = new List<SceneObject>();
-        CollectAll(root, list);
-        foreach (var o in list)
-            foreach (var c in o.ComponentList.ToArray())
-            {
-                TryDisable(c);
-                _rt.Scheduler.Cancel(c, null);
-                _rt.Routines.StopAll(c);
-            }
+        var walk = Borrow();
+        CollectAll(root, walk);
+        var comps = BorrowComponents();
+        for (int i = 0; i < walk.Count; i++) comps.AddRange(walk[i].ComponentList);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            TryDisable(c);
+            _rt.Scheduler.Cancel(c, null);
+            _rt.Routines.StopAll(c);
+        }
+        Return(comps);
+        Return(walk);
+    }
+
+    private List<SceneObject> Borrow() => _walkPool.Count > 0 ? _walkPool.Pop() : new List<SceneObject>();
+    private List<Component> BorrowComponents() => _compPool.Count > 0 ? _compPool.Pop() : new List<Component>();
+
+    private void Return(List<SceneObject> l)
+    {
+        l.Clear();
+        _walkPool.Push(l);
+    }
+
+    private void Return(List<Component> l)
+    {
+        l.Clear();
+        _compPool.Push(l);
     }
 
     private static void CollectLive(SceneObject o, List<SceneObject> into)

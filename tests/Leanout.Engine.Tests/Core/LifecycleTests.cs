@@ -127,10 +127,18 @@ public sealed class LifecycleTests
     {
         using var rt = new Runtime(new ManualClock());
         for (int i = 0; i < 200; i++) new SceneObject("o" + i).AddComponent<Spinner>();
+        // Pooled effects are switched on and off during play; that must not allocate either.
+        new SceneObject("pool").AddComponent<Blinker>().Target = new SceneObject("effect").AddComponent<Spinner>().SceneObject;
         rt.Step(1 / 60f, 10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         rt.Step(1 / 60f, 100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Blinker : Component, IUpdate
+    {
+        public SceneObject? Target;
+        public void Update() => Target!.SetActive(!Target.ActiveSelf);
     }
 
     private sealed class Spinner : Component, IUpdate
