@@ -39,9 +39,11 @@ internal sealed class TextLayout
                 if (Fits(m, text, w, h, mid, wrap)) lo = mid;
                 else hi = mid;
             }
-            hi = lo;
+            // Whole pixels: the interval's top usually rounds down to a size that fits.
+            float whole = MathF.Floor(hi);
+            hi = whole >= 1f && Fits(m, text, w, h, whole, wrap) ? whole : MathF.Max(1f, MathF.Floor(lo));
         }
-        FontPx = MathF.Floor(hi);
+        FontPx = hi;
         Break(m, text, w, FontPx, wrap);
     }
 
