@@ -11,7 +11,7 @@ internal static class UiRaycaster
         for (int i = sortedCanvases.Count - 1; i >= 0; i--)
         {
             var c = sortedCanvases[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
             RectTransform? hit = null;
             Walk(c.RectTransform, c.RootPlacement(), point, ref hit);
             if (hit is not null) return hit;

@@ -9,7 +9,7 @@ internal static class UiRenderer
         for (int i = 0; i < sortedCanvases.Count; i++)
         {
             var c = sortedCanvases[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
             Walk(c.RectTransform, c.RootPlacement(), 1f, list);
         }
     }

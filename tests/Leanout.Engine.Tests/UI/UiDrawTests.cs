@@ -54,6 +54,17 @@ public class UiDrawTests
         Assert.Empty(f.Draw());
     }
 
+    [Fact]
+    public void Nested_canvas_is_drawn_once_as_part_of_its_parent_tree()
+    {
+        using var f = new UiFixture();
+        var holder = Ui.CreateElement("holder", f.Root, new Vector2(200, 200), new Vector2(100, 0));
+        holder.AddComponent<Canvas>();
+        Ui.CreateImage("inner", holder.Transform, new Vector2(10, 10), Red);
+        var d = Assert.Single(f.Draw());
+        Assert.Equal(635f, d.X);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 490f, 910f, 50f, 100f)]
     [InlineData(FillMethod.Horizontal, 1, 540f, 910f, 50f, 100f)]
