@@ -232,4 +232,34 @@ public class AnimatorTests
     // Hashes end up in static fields and saved data, so they must not change between runs.
     [Fact]
     public void HashIsFixedAcrossRuns() => Assert.Equal(174817312, Animator.StringToHash("Speed"));
+
+    [Fact]
+    public void SteadyPlaybackDoesNotAllocate()
+    {
+        var (rt, anim, ctl, layer) = Make();
+        using var _ = rt;
+        ctl.AddFloat("Speed").AddTrigger("Fire");
+        int hash = Animator.StringToHash("Speed");
+        layer.AddState("Idle", 0.5f).AddEvent(0.5f, "Breathe").AddTransition("Run", 0.2f).WhenGreater("Speed", 0.5f);
+        layer.AddState("Run", 0.4f).AddEvent(0.25f, "Step").AddTransition("Idle", 0.2f).WhenLess("Speed", 0.5f);
+        layer.AddAnyStateTransition("Shoot", 0.05f).WhenTrigger("Fire");
+        layer.AddState("Shoot", 0.2f, loop: false).SetNext("Idle");
+        anim.Controller = ctl;
+        int events = 0;
+        anim.AnimationEvent += _ => events++;
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                anim.SetFloat(hash, (i / 30) % 2 == 0 ? 1f : 0f);
+                if (i % 45 == 0) anim.SetTrigger("Fire");
+                rt.Step(Dt);
+            }
+        }
+        Run(240);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(240);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024);
+        Assert.True(events > 0);
+    }
 }

@@ -180,4 +180,19 @@ public class TweenTests
         using var rt = new Runtime(new ManualClock());
         Assert.Throws<ArgumentException>(() => Tween.Value("not an owner", 0f, 1f, 1f, _ => { }));
     }
+
+    [Fact]
+    public void OnCompleteCanChainTheNextTweenOnTheSameTarget()
+    {
+        using var rt = new Runtime(new ManualClock());
+        var obj = new SceneObject("door");
+        var tr = obj.Transform;
+        Tween.MoveLocal(tr, new Vector3(0, 2, 0), 0.5f).OnComplete(() => Tween.MoveLocal(tr, Vector3.Zero, 0.5f).SetEase(Ease.Linear));
+        rt.StepSeconds(0.5f);
+        Assert.Equal(2f, tr.LocalPosition.Y, 3);
+        Assert.True(Tween.IsTweening(tr));
+        rt.StepSeconds(0.6f);
+        Assert.Equal(0f, tr.LocalPosition.Y, 3);
+        Assert.False(Tween.IsTweening(tr));
+    }
 }
