@@ -14,6 +14,9 @@ public static class CrashChild
     public const int KeyCount = 8;
     public const long CompactThreshold = 4096;
 
+    /// <summary>Writes per round at most; keeps sequence numbers exact as floats (below 2^24) for 800 rounds.</summary>
+    public const int RoundStep = 20_000;
+
     public static int Run(string path, int round, int seed)
     {
         var rng = new Random(seed);
@@ -21,9 +24,9 @@ public static class CrashChild
         var output = Console.Out;
         output.WriteLine("ready");
         output.Flush();
-        for (int i = 0; i < 100_000; i++)
+        for (int i = 0; i < RoundStep; i++)
         {
-            long seq = (long)round * 100_000 + i;
+            long seq = (long)round * RoundStep + i;
             int k = rng.Next(KeyCount);
             string key;
             switch (k % 3)
