@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 public enum AdFormat
 {

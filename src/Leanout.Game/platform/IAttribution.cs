@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>Ad revenue as the attribution service wants it; revenue in the given currency.</summary>
 public sealed record AdRevenueRecord(string Source, double Revenue, string Currency, string NetworkName, string AdUnit, string Placement);

@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>Design events: colon-separated ids ("Level:Start:3"), optionally with a value.</summary>
 public interface IDesignAnalytics

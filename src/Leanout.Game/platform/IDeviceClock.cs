@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>The device's local wall-clock time (daily rewards, notifications, the clock prop).</summary>
 public interface IDeviceClock

@@ -1,6 +1,6 @@
 using Leanout.Engine;
 
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>A stable identifier of this installation.</summary>
 public interface IDeviceId

@@ -1,6 +1,6 @@
 using Leanout.Engine;
 
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>On-screen arrows pointing at off-screen targets.</summary>
 public interface IDirectionIndicators

@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>The full-screen night-vision look.</summary>
 public interface INightVisionFilter

@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 public sealed record NotificationChannel(string Id, string Name, string Description);
 

@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>The connectivity check: ping an address; the answer comes back later.</summary>
 public interface IReachability

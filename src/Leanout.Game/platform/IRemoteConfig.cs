@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>
 /// Remote configuration: defaults, then fetch and activate; values by key as text with typed readers.

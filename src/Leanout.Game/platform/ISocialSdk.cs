@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>The social network SDK: initialise, then report the app as activated.</summary>
 public interface ISocialSdk

@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>The store's in-app review prompt.</summary>
 public interface IStoreReview

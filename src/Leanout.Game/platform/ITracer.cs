@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>Draws a bullet's moving trail.</summary>
 public interface ITracer

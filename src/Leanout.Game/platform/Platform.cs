@@ -1,4 +1,4 @@
-namespace Leanout.Game.Platform;
+namespace Leanout.Game.PlatformServices;
 
 /// <summary>
 /// The platform services the game drives. The composition root sets real ones; until then each is a
