@@ -1,0 +1,6 @@
+namespace Leanout.Game;
+
+/// <summary>A collectable card of the collection.</summary>
+public class Card
+{
+}

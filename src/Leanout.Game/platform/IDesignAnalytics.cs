@@ -1,0 +1,16 @@
+namespace Leanout.Game.PlatformServices;
+
+/// <summary>Design events: colon-separated ids ("Level:Start:3"), optionally with a value.</summary>
+public interface IDesignAnalytics
+{
+    void Initialize();
+    void DesignEvent(string eventId);
+    void DesignEvent(string eventId, float value);
+}
+
+public sealed class NullDesignAnalytics : IDesignAnalytics
+{
+    public void Initialize() { }
+    public void DesignEvent(string eventId) { }
+    public void DesignEvent(string eventId, float value) { }
+}

@@ -1,0 +1,27 @@
+using Leanout.Engine;
+
+namespace Leanout.Game.PlatformServices;
+
+/// <summary>A stable identifier of this installation.</summary>
+public interface IDeviceId
+{
+    string UniqueIdentifier { get; }
+}
+
+/// <summary>A random identifier made on first use and kept in the preferences.</summary>
+public sealed class PrefsDeviceId : IDeviceId
+{
+    public const string Key = "leanout.deviceId";
+
+    public string UniqueIdentifier
+    {
+        get
+        {
+            var id = Prefs.GetString(Key);
+            if (id.Length > 0) return id;
+            id = Guid.NewGuid().ToString("N");
+            Prefs.SetString(Key, id);
+            return id;
+        }
+    }
+}

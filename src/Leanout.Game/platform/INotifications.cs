@@ -1,0 +1,28 @@
+namespace Leanout.Game.PlatformServices;
+
+public sealed record NotificationChannel(string Id, string Name, string Description);
+
+/// <summary>A local notification; <paramref name="FireTime"/> in device local time.</summary>
+public sealed record LocalNotification(string ChannelId, string Title, string Text, DateTime FireTime, string? SmallIcon = null, string? LargeIcon = null);
+
+/// <summary>Local reminder notifications.</summary>
+public interface INotifications
+{
+    void RegisterChannel(NotificationChannel channel);
+
+    /// <summary>Schedules the notification; the id cancels it.</summary>
+    int Schedule(LocalNotification notification);
+
+    void Cancel(int id);
+    void CancelAll();
+}
+
+public sealed class NullNotifications : INotifications
+{
+    private int _next;
+
+    public void RegisterChannel(NotificationChannel channel) { }
+    public int Schedule(LocalNotification notification) => Interlocked.Increment(ref _next);
+    public void Cancel(int id) { }
+    public void CancelAll() { }
+}

@@ -1,0 +1,16 @@
+using Leanout.Tools.PrefsCrash;
+
+// prefs-crash [ROUNDS] [--dir DIR]     kill-test the preferences store; exit 0 when nothing was lost
+// prefs-crash child PATH ROUND SEED    (internal) write a burst, printing each write once Set returned
+if (args.Length > 0 && args[0] == "child")
+    return CrashChild.Run(args[1], int.Parse(args[2]), int.Parse(args[3]));
+
+int rounds = 200;
+string? dir = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--dir" && i + 1 < args.Length) dir = args[++i];
+    else if (int.TryParse(args[i], out int n)) rounds = n;
+}
+var result = CrashHarness.Run(rounds, dir, Console.Out);
+return result.Success ? 0 : 1;
