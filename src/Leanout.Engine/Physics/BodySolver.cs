@@ -12,6 +12,7 @@ internal static class BodySolver
 {
     private const int Passes = 4;
     private const float SleepDelay = 0.5f;
+    private const float RollingDamping = 6f;
 
     public static void Step(PhysicsWorld world, Rigidbody rb, float dt)
     {
@@ -81,7 +82,7 @@ internal static class BodySolver
             }
         }
         // Rolling resistance, or a ball on the floor would roll forever.
-        if (touched) w /= 1f + 2f * dt;
+        if (touched) w /= 1f + RollingDamping * dt;
 
         t.SetPositionAndRotation(pos, rot);
         rb.SetMotion(v, w);

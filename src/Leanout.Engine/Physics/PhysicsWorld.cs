@@ -53,7 +53,21 @@ public sealed class PhysicsWorld : IRuntimeSystem
         _colliders[last] = null!;
         c.WorldSlot = -1;
         if (c.BlocksWalking) ObstacleVersion++;
+        if (!c.IsTrigger) WakeBodiesNear(c.Shape.Bounds.Expand(0.05f));
         _triggers.Removed(c);
+    }
+
+    /// <summary>Bodies asleep on something that went away must fall.</summary>
+    private void WakeBodiesNear(Bounds area)
+    {
+        for (int i = 0; i < BodyCount; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.IsSleeping) continue;
+            var own = rb.GetComponent<Collider>();
+            var b = own is null ? new Bounds(rb.Transform.Position, rb.Transform.Position) : own.Bounds;
+            if (b.Intersects(area)) rb.WakeUp();
+        }
     }
 
     internal void Add(Rigidbody rb)

@@ -11,8 +11,8 @@ internal sealed class TriggerTracker
 
     private List<Pair> _current = new(64);
     private List<Pair> _next = new(64);
-    private HashSet<long> _currentKeys = new();
-    private HashSet<long> _nextKeys = new();
+    private HashSet<long> _currentKeys = new(64);
+    private HashSet<long> _nextKeys = new(64);
     private readonly List<Pair> _enter = new(32);
     private readonly List<Pair> _exit = new(32);
 
