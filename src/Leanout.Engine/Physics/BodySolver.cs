@@ -146,12 +146,14 @@ internal static class BodySolver
         var cols = world.Colliders;
         float deepest = 0f;
         int deepestAt = -1;
+        var area = new Bounds(min, max);
+        world.Flush();
         for (int i = 0; i < world.ColliderCount; i++)
         {
+            if (!world.BoxOverlapsSlot(i, area)) continue;
             var c = cols[i];
             if (c.IsTrigger || c.AttachedRigidbody is not null) continue;
             ref readonly var s = ref c.Shape;
-            if (s.Min.X > max.X || s.Max.X < min.X || s.Min.Y > max.Y || s.Max.Y < min.Y || s.Min.Z > max.Z || s.Max.Z < min.Z) continue;
             for (int k = 0; k < samples.Length && count < found.Length; k++)
             {
                 var sp = samples[k];

@@ -6,7 +6,7 @@ namespace Leanout.Engine;
 /// A shape the physics queries see. It is placed by its object's transform (position, rotation,
 /// lossy scale) and is in the world while enabled on a live object. The layer is the object's layer.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private static int _nextId;
     private ColliderShape _shape;
@@ -20,6 +20,8 @@ public abstract class Collider : Component
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal int WorldSlot = -1;
+    internal bool Stale;
+    private ITransformListener? _nextListener; // other colliders on the same transform
 
     /// <summary>Triggers report overlaps instead of stopping things; may be switched at any time.</summary>
     public bool IsTrigger { get; set; }
@@ -75,7 +77,11 @@ public abstract class Collider : Component
     /// <summary>The shape in the world for an object at this placement.</summary>
     internal abstract ColliderShape Place(Vector3 position, Quaternion rotation, Vector3 scale);
 
-    protected void ShapeChanged() => _shapeVersion++;
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        _world?.Invalidate(this);
+    }
 
     /// <summary>Casts against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -101,14 +107,31 @@ public abstract class Collider : Component
         return null;
     }
 
+    void ITransformListener.TransformChanged()
+    {
+        if (WorldSlot >= 0) _world?.Moved(this);
+        _nextListener?.TransformChanged();
+    }
+
     protected internal override void OnEnable()
     {
         _world = Runtime.Current.System<PhysicsWorld>();
+        var t = Transform;
+        _nextListener = t.Listener;
+        t.Listener = this;
         _world.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         _world?.Remove(this);
+        var t = Transform;
+        if (t.Listener == this) t.Listener = _nextListener;
+        else
+        {
+            for (var c = t.Listener as Collider; c is not null; c = c._nextListener as Collider)
+                if (c._nextListener == this) { c._nextListener = _nextListener; break; }
+        }
+        _nextListener = null;
     }
 }

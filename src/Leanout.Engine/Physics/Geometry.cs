@@ -6,15 +6,19 @@ namespace Leanout.Engine;
 internal static class Geometry
 {
     /// <summary>Slab test of a ray against an axis-aligned box; true when the ray meets it within [0, maxT].</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static bool RayAabb(Vector3 o, Vector3 invDir, Vector3 min, Vector3 max, float maxT)
     {
-        float t1 = (min.X - o.X) * invDir.X, t2 = (max.X - o.X) * invDir.X;
-        float tmin = MathF.Min(t1, t2), tmax = MathF.Max(t1, t2);
-        t1 = (min.Y - o.Y) * invDir.Y; t2 = (max.Y - o.Y) * invDir.Y;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2)); tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        t1 = (min.Z - o.Z) * invDir.Z; t2 = (max.Z - o.Z) * invDir.Z;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2)); tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        return tmax >= MathF.Max(tmin, 0f) && tmin <= maxT;
+        // Native min/max are fast; a ray lying exactly in a face plane may be missed, which only grazes.
+        var t1 = (min - o) * invDir;
+        var t2 = (max - o) * invDir;
+        var lo = Vector3.MinNative(t1, t2);
+        var hi = Vector3.MaxNative(t1, t2);
+        float tmin = lo.X > lo.Y ? lo.X : lo.Y;
+        if (lo.Z > tmin) tmin = lo.Z;
+        float tmax = hi.X < hi.Y ? hi.X : hi.Y;
+        if (hi.Z < tmax) tmax = hi.Z;
+        return tmax >= tmin && tmax >= 0f && tmin <= maxT;
     }
 
     public static bool Ray(in ColliderShape s, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)

@@ -13,7 +13,13 @@ namespace Leanout.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem
 {
+    // Packed per slot, so the broad loop walks flat arrays. Transforms tell their colliders when they
+    // move; those wait in the stale queue and get fresh boxes before the next query.
     private Collider[] _colliders = new Collider[256];
+    private Collider[] _stale = new Collider[256];
+    private int _staleCount;
+    private Vector3[] _min = new Vector3[256];
+    private Vector3[] _max = new Vector3[256];
     private Rigidbody[] _bodies = new Rigidbody[32];
     private readonly TriggerTracker _triggers = new();
 
@@ -37,9 +43,18 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void Add(Collider c)
     {
         if (c.WorldSlot >= 0) return;
-        if (ColliderCount == _colliders.Length) Array.Resize(ref _colliders, ColliderCount * 2);
-        c.WorldSlot = ColliderCount;
-        _colliders[ColliderCount++] = c;
+        if (ColliderCount == _colliders.Length)
+        {
+            int n = ColliderCount * 2;
+            Array.Resize(ref _colliders, n);
+            Array.Resize(ref _min, n);
+            Array.Resize(ref _max, n);
+        }
+        int slot = ColliderCount++;
+        c.WorldSlot = slot;
+        _colliders[slot] = c;
+        c.Stale = false;
+        Moved(c);
         if (c.BlocksWalking) ObstacleVersion++;
     }
 
@@ -50,6 +65,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
         int last = --ColliderCount;
         _colliders[slot] = _colliders[last];
         _colliders[slot].WorldSlot = slot;
+        _min[slot] = _min[last];
+        _max[slot] = _max[last];
         _colliders[last] = null!;
         c.WorldSlot = -1;
         if (c.BlocksWalking) ObstacleVersion++;
@@ -91,6 +108,50 @@ public sealed class PhysicsWorld : IRuntimeSystem
         BodyVersion++;
     }
 
+    /// <summary>The collider's shape changed without its transform moving.</summary>
+    internal void Invalidate(Collider c) => Moved(c);
+
+    /// <summary>A collider's transform moved: its box is refreshed before the next query.</summary>
+    internal void Moved(Collider c)
+    {
+        if (c.Stale || c.WorldSlot < 0) return;
+        if (_staleCount == _stale.Length) Array.Resize(ref _stale, _staleCount * 2);
+        c.Stale = true;
+        _stale[_staleCount++] = c;
+    }
+
+    /// <summary>Fresh boxes for everything that moved since the last query.</summary>
+    internal void Flush()
+    {
+        for (int k = 0; k < _staleCount; k++)
+        {
+            var c = _stale[k];
+            _stale[k] = null!;
+            c.Stale = false;
+            int i = c.WorldSlot;
+            if (i < 0) continue;
+            ref readonly var s = ref c.Shape;
+            _min[i] = s.Min;
+            _max[i] = s.Max;
+        }
+        _staleCount = 0;
+    }
+
+    private bool BoxOverlaps(int i, Vector3 min, Vector3 max)
+    {
+        var a = _min[i];
+        var b = _max[i];
+        return a.X <= max.X && b.X >= min.X && a.Y <= max.Y && b.Y >= min.Y && a.Z <= max.Z && b.Z >= min.Z;
+    }
+
+    private bool RayMeetsBox(int i, Vector3 origin, Vector3 inv, float maxT)
+    {
+        return Geometry.RayAabb(origin, inv, _min[i], _max[i], maxT);
+    }
+
+    /// <summary>For the body solver, which flushes once per pass before walking the slots.</summary>
+    internal bool BoxOverlapsSlot(int i, Bounds area) => BoxOverlaps(i, area.Min, area.Max);
+
     private bool Accepts(Collider c, int layerMask, bool triggers)
         => (layerMask & (1 << c.SceneObject.Layer)) != 0 && (triggers || !c.IsTrigger);
 
@@ -101,8 +162,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         _ => QueriesHitTriggers,
     };
 
-    private static bool Prepare(ref Vector3 direction, out Vector3 inv)
+    private bool Prepare(ref Vector3 direction, out Vector3 inv)
     {
+        if (_staleCount > 0) Flush();
         float len2 = direction.LengthSquared();
         if (len2 < 1e-12f || float.IsNaN(len2)) { inv = default; return false; }
         direction /= MathF.Sqrt(len2);
@@ -122,10 +184,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         Vector3 bestN = default;
         for (int i = 0; i < ColliderCount; i++)
         {
+            if (!RayMeetsBox(i, origin, inv, best)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             ref readonly var s = ref c.Shape;
-            if (!Geometry.RayAabb(origin, inv, s.Min, s.Max, best)) continue;
             if (Geometry.Ray(s, origin, direction, best, out float t, out var n) && (bestCol is null || t < best))
             {
                 best = t; bestCol = c; bestN = n;
@@ -145,10 +207,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         int count = 0;
         for (int i = 0; i < ColliderCount && count < results.Length; i++)
         {
+            if (!RayMeetsBox(i, origin, inv, maxDistance)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             ref readonly var s = ref c.Shape;
-            if (!Geometry.RayAabb(origin, inv, s.Min, s.Max, maxDistance)) continue;
             if (Geometry.Ray(s, origin, direction, maxDistance, out float t, out var n))
                 results[count++] = new RaycastHit { Collider = c, Point = origin + direction * t, Normal = n, Distance = t };
         }
@@ -167,11 +229,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
         int count = 0;
         for (int i = 0; i < ColliderCount; i++)
         {
+            float limit = count == cap ? results[cap - 1].Distance : maxDistance;
+            if (!RayMeetsBox(i, origin, inv, limit)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             ref readonly var s = ref c.Shape;
-            float limit = count == cap ? results[cap - 1].Distance : maxDistance;
-            if (!Geometry.RayAabb(origin, inv, s.Min, s.Max, limit)) continue;
             if (!Geometry.Ray(s, origin, direction, limit, out float t, out var n)) continue;
             if (count == cap && t >= results[cap - 1].Distance) continue;
             // Insertion keeps the buffer sorted; the farthest drops off when full.
@@ -196,17 +258,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
         QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.Length == 0 || !(radius >= 0f)) return 0;
+        if (_staleCount > 0) Flush();
         bool triggers = HitTriggers(queryTriggers);
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
         int count = 0;
         for (int i = 0; i < ColliderCount && count < results.Length; i++)
         {
+            if (!BoxOverlaps(i, min, max)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
-            ref readonly var s = ref c.Shape;
-            if (s.Min.X > max.X || s.Max.X < min.X || s.Min.Y > max.Y || s.Max.Y < min.Y || s.Min.Z > max.Z || s.Max.Z < min.Z) continue;
-            if (Geometry.SphereOverlaps(s, center, radius)) results[count++] = c;
+            if (Geometry.SphereOverlaps(c.Shape, center, radius)) results[count++] = c;
         }
         return count;
     }
@@ -215,9 +277,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
     public bool CheckSphere(Vector3 center, float radius, int layerMask = ~0,
         QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
     {
+        if (_staleCount > 0) Flush();
         bool triggers = HitTriggers(queryTriggers);
+        var min = center - new Vector3(radius);
+        var max = center + new Vector3(radius);
         for (int i = 0; i < ColliderCount; i++)
         {
+            if (!BoxOverlaps(i, min, max)) continue;
             var c = _colliders[i];
             if (Accepts(c, layerMask, triggers) && Geometry.SphereOverlaps(c.Shape, center, radius)) return true;
         }
@@ -232,10 +298,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         bool found = false;
         for (int i = 0; i < ColliderCount; i++)
         {
+            if (!RayMeetsBox(i, origin, inv, distance)) continue;
             var c = _colliders[i];
             if (c.IsTrigger || c.AttachedRigidbody is not null) continue;
             ref readonly var s = ref c.Shape;
-            if (!Geometry.RayAabb(origin, inv, s.Min, s.Max, distance)) continue;
             if (Geometry.Ray(s, origin, direction, distance, out float t, out _) && t < distance) { distance = t; found = true; }
         }
         return found;
