@@ -148,4 +148,42 @@ public class RaycastTests
         Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
         Assert.Equal(0, P.World.ColliderCount);
     }
+
+    [Fact]
+    public void CollidersFollowParentsAndShareTransformsSafely()
+    {
+        using var rt = new Runtime(new ManualClock());
+        var enemy = new SceneObject("enemy");
+        var chest = new SceneObject("chest", enemy.Transform);
+        chest.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var body = chest.AddComponent<CapsuleCollider>();
+        body.Radius = 0.3f;
+        body.Height = 1.2f;
+        var head = chest.AddComponent<SphereCollider>();
+        head.Center = new Vector3(0, 0.8f, 0);
+        head.Radius = 0.2f;
+
+        enemy.Transform.Position = new Vector3(0, 0, 5);
+        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
+        Assert.Same(body, hit.Collider);
+        Assert.Equal(4.7f, hit.Distance, 3);
+
+        // Moving the root moves both colliders of the child, even after one of them left and came back.
+        body.Enabled = false;
+        body.Enabled = true;
+        head.Enabled = false;
+        enemy.Transform.Position = new Vector3(0, 0, 8);
+        head.Enabled = true;
+        enemy.Transform.Position = new Vector3(0, 0, 9);
+        Assert.True(P.Raycast(new Vector3(0, 1.8f, 0), Vector3.UnitZ, out hit));
+        Assert.Same(head, hit.Collider);
+        Assert.Equal(8.8f, hit.Distance, 3);
+        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(8.7f, hit.Distance, 3);
+
+        // A changed size counts even though nothing moved.
+        head.Radius = 0.5f;
+        Assert.True(P.Raycast(new Vector3(0, 1.8f, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+    }
 }
