@@ -178,8 +178,9 @@ public class RaycastTests
         Assert.True(P.Raycast(new Vector3(0, 1.8f, 0), Vector3.UnitZ, out hit));
         Assert.Same(head, hit.Collider);
         Assert.Equal(8.8f, hit.Distance, 3);
-        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit));
-        Assert.Equal(8.7f, hit.Distance, 3);
+        Assert.True(P.Raycast(new Vector3(-5, 1, 9), Vector3.UnitX, out hit));
+        Assert.Same(body, hit.Collider);
+        Assert.Equal(4.7f, hit.Distance, 3);
 
         // A changed size counts even though nothing moved.
         head.Radius = 0.5f;
