@@ -173,7 +173,9 @@ public class RaycastTests
         body.Enabled = true;
         head.Enabled = false;
         enemy.Transform.Position = new Vector3(0, 0, 8);
+        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
         head.Enabled = true;
+        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
         enemy.Transform.Position = new Vector3(0, 0, 9);
         Assert.True(P.Raycast(new Vector3(0, 1.8f, 0), Vector3.UnitZ, out hit));
         Assert.Same(head, hit.Collider);
