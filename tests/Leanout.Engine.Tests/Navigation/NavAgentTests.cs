@@ -97,6 +97,15 @@ public class NavAgentTests
         Assert.Equal(1f, agent.RemainingDistance, 2);
         Assert.Equal(Vector3.Zero, agent.Velocity);
 
+        // A disabled agent stands still and takes no orders.
+        agent.SetDestination(new Vector3(-8, 0, 0));
+        agent.Enabled = false;
+        var before = agent.Transform.Position;
+        rt.StepSeconds(0.5f);
+        Assert.Equal(before, agent.Transform.Position);
+        Assert.False(agent.SetDestination(new Vector3(0, 0, 0)));
+        agent.Enabled = true;
+
         agent.ResetPath();
         Assert.False(agent.HasPath);
         agent.Warp(new Vector3(0, 0, 5));
@@ -156,6 +165,22 @@ public class NavAgentTests
         var p = agent.Transform.Position;
         Assert.True(p.X < 3f || p.Z < 3f, $"got into the pen at {p}");
         Assert.True(Vector3.Distance(p, new Vector3(5, 0, 5)) < 3.5f);
+    }
+
+    [Fact]
+    public void FixedBoundsKeepAgentsInside()
+    {
+        using var rt = new Runtime(new ManualClock());
+        Floor();
+        var nav = rt.System<NavigationSystem>();
+        nav.SetBounds(new Vector3(-5, 0, -5), new Vector3(5, 0, 5));
+        var agent = Agent(new Vector3(0, 0, 0));
+        Assert.True(agent.SetDestination(new Vector3(20, 0, 0)));
+        Assert.True(agent.PathPartial);
+        rt.StepSeconds(4f);
+        Assert.InRange(agent.Transform.Position.X, 4f, 5f);
+        Assert.False(nav.IsWalkable(new Vector3(6, 0, 0)));
+        Assert.True(nav.IsWalkable(new Vector3(3, 0, 0)));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leanout.Engine;
 
-namespace Leanout.Engine.Tests.Physics;
+namespace Leanout.Engine.Tests.PhysicsTests;
 
 internal static class PhysicsFixture
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Leanout.Engine;
 using Xunit;
-using static Leanout.Engine.Tests.Physics.PhysicsFixture;
+using static Leanout.Engine.Tests.PhysicsTests.PhysicsFixture;
 using P = Leanout.Engine.Physics;
 
-namespace Leanout.Engine.Tests.Physics;
+namespace Leanout.Engine.Tests.PhysicsTests;
 
 public class RigidbodyTests
 {

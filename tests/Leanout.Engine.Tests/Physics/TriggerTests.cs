@@ -1,9 +1,9 @@
 using System.Numerics;
 using Leanout.Engine;
 using Xunit;
-using static Leanout.Engine.Tests.Physics.PhysicsFixture;
+using static Leanout.Engine.Tests.PhysicsTests.PhysicsFixture;
 
-namespace Leanout.Engine.Tests.Physics;
+namespace Leanout.Engine.Tests.PhysicsTests;
 
 public class TriggerTests
 {
