@@ -73,10 +73,14 @@ public sealed class NavAgent : Component
     /// <summary>The path's corners still ahead (the current target first).</summary>
     public ReadOnlySpan<Vector3> Corners => HasPath ? _corners.AsSpan(_next, _cornerCount - _next) : ReadOnlySpan<Vector3>.Empty;
 
-    /// <summary>Plans a path to <paramref name="target"/>; false when there is no way toward it at all.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/> at once; false when there is no way toward it at all.
+    /// Asking again for (nearly) the same place keeps the current path, so chasing code may call it often.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         if (!IsActiveAndEnabled) return false;
+        if (HasPath && FlatDistance(target, Destination) < 0.05f) return true;
         Destination = target;
         return Plan();
     }

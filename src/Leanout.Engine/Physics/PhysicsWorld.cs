@@ -312,6 +312,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
     public void FixedStep(float dt)
     {
         for (int i = 0; i < BodyCount; i++) BodySolver.Step(this, _bodies[i], dt);
-        _triggers.Step(_colliders, ColliderCount);
+        _triggers.Step(this);
     }
 }

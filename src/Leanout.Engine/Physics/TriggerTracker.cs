@@ -22,27 +22,28 @@ internal sealed class TriggerTracker
         return ((long)lo << 32) | (uint)hi;
     }
 
-    public void Step(Collider[] cols, int count)
+    public void Step(PhysicsWorld world)
     {
         _next.Clear();
         _nextKeys.Clear();
+        world.Flush();
+        var cols = world.Colliders;
+        int count = world.ColliderCount;
         for (int i = 0; i < count; i++)
         {
             var a = cols[i];
             if (!a.IsTrigger) continue;
             var rbA = a.AttachedRigidbody;
-            ref readonly var sa = ref a.Shape;
+            var area = a.Shape.Bounds;
             for (int j = 0; j < count; j++)
             {
-                if (j == i) continue;
+                if (j == i || !world.BoxOverlapsSlot(j, area)) continue;
                 var b = cols[j];
                 if (b.IsTrigger && j < i) continue; // trigger against trigger: once
                 var rbB = b.AttachedRigidbody;
                 if (rbA is null && rbB is null) continue;
                 if (rbA == rbB) continue; // parts of one body do not trigger each other
-                ref readonly var sb = ref b.Shape;
-                if (sa.Min.X > sb.Max.X || sa.Max.X < sb.Min.X || sa.Min.Y > sb.Max.Y || sa.Max.Y < sb.Min.Y || sa.Min.Z > sb.Max.Z || sa.Max.Z < sb.Min.Z) continue;
-                if (!Geometry.Overlaps(sa, sb)) continue;
+                if (!Geometry.Overlaps(a.Shape, b.Shape)) continue;
                 long key = KeyOf(a, b);
                 if (_nextKeys.Add(key)) _next.Add(new Pair(a, b, key));
             }
