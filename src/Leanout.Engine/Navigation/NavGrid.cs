@@ -94,16 +94,34 @@ internal sealed class NavGrid
         return -1;
     }
 
-    /// <summary>Whether a straight walk from a to b (XZ) stays on free cells; sampled finer than a cell.</summary>
+    /// <summary>
+    /// Whether a straight walk from a to b (XZ) stays on free cells: every cell the segment crosses is
+    /// checked, and where it passes exactly through a cell corner both side cells are.
+    /// </summary>
     public bool LineClear(Vector3 a, Vector3 b)
     {
-        float dx = b.X - a.X, dz = b.Z - a.Z;
-        float len = MathF.Sqrt(dx * dx + dz * dz);
-        int steps = Math.Max(1, (int)MathF.Ceiling(len / (CellSize * 0.25f)));
-        for (int i = 0; i <= steps; i++)
+        float ax = (a.X - MinX) / CellSize, az = (a.Z - MinZ) / CellSize;
+        float bx = (b.X - MinX) / CellSize, bz = (b.Z - MinZ) / CellSize;
+        int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
+        int ex = (int)MathF.Floor(bx), ez = (int)MathF.Floor(bz);
+        if (Blocked(x, z)) return false;
+        float dx = bx - ax, dz = bz - az;
+        int sx = dx > 0 ? 1 : -1, sz = dz > 0 ? 1 : -1;
+        float tdx = dx != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
+        float tdz = dz != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+        float tx = dx != 0 ? ((sx > 0 ? x + 1 - ax : ax - x) * tdx) : float.PositiveInfinity;
+        float tz = dz != 0 ? ((sz > 0 ? z + 1 - az : az - z) * tdz) : float.PositiveInfinity;
+        int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
+        while ((x != ex || z != ez) && guard-- > 0)
         {
-            float t = (float)i / steps;
-            if (Blocked(CellX(a.X + dx * t), CellZ(a.Z + dz * t))) return false;
+            if (MathF.Abs(tx - tz) < 1e-6f)
+            {
+                if (Blocked(x + sx, z) || Blocked(x, z + sz)) return false;
+                x += sx; z += sz; tx += tdx; tz += tdz;
+            }
+            else if (tx < tz) { x += sx; tx += tdx; }
+            else { z += sz; tz += tdz; }
+            if (Blocked(x, z)) return false;
         }
         return true;
     }

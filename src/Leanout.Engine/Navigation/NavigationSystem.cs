@@ -121,24 +121,26 @@ public sealed class NavigationSystem : IRuntimeSystem
         var end = goalFree ? new Vector3(to.X, y, to.Z) : _grid.CellCenter(path[len - 1], y);
         if (complete && !goalFree) complete = Vector2.Distance(new(end.X, end.Z), new(to.X, to.Z)) <= _grid.CellSize;
 
-        // String pulling: from each anchor jump to the farthest path point still in straight view.
+        // String pulling: from each anchor walk on along the cell path while it stays in straight view.
         int count = 0;
         if (start != from) Put(ref corners, ref count, start, grow);
         var anchor = start;
         int i = 0;
-        while (true)
+        if (!_grid.LineClear(anchor, end))
         {
-            if (_grid.LineClear(anchor, end)) break;
-            int far = i + 1;
-            for (int k = i + 1; k < len; k++)
+            while (i < len - 1)
             {
-                if (_grid.LineClear(anchor, _grid.CellCenter(path[k], y))) far = k;
-                else if (k > far + 2) break;
+                int far = i + 1;
+                for (int k = i + 2; k < len && _grid.LineClear(anchor, _grid.CellCenter(path[k], y)); k++) far = k;
+                if (far >= len - 1 || _grid.LineClear(_grid.CellCenter(path[far], y), end)) 
+                {
+                    if (far < len - 1) Put(ref corners, ref count, _grid.CellCenter(path[far], y), grow);
+                    break;
+                }
+                anchor = _grid.CellCenter(path[far], y);
+                if (!Put(ref corners, ref count, anchor, grow)) return count;
+                i = far;
             }
-            if (far >= len) break;
-            anchor = _grid.CellCenter(path[far], y);
-            if (!Put(ref corners, ref count, anchor, grow)) return count;
-            i = far;
         }
         Put(ref corners, ref count, end, grow);
         return count;

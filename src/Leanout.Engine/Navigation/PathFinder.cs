@@ -7,6 +7,8 @@ namespace Leanout.Engine;
 internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
+    // Slightly favouring cells nearer the goal among equal costs keeps open ground from being flooded.
+    private const float TieBreak = 1.001f;
     private float[] _g = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
@@ -59,7 +61,7 @@ internal sealed class PathFinder
                     int next = z * w + x;
                     float g = _g[cur] + (dx != 0 && dz != 0 ? Diagonal : 1f);
                     if (_seen[next] == _stamp && (_closed[next] || g >= _g[next])) continue;
-                    Open(next, g, cur, g + H(x, z, gx, gz));
+                    Open(next, g, cur, g + H(x, z, gx, gz) * TieBreak);
                 }
         }
         int end = reached ? goal : best;
