@@ -222,8 +222,12 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Told whenever the world placement changes, so caches (collider boxes) refresh without polling.</summary>
+    internal ITransformListener? Listener;
+
     private void MarkDirty()
     {
+        Listener?.TransformChanged();
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;
@@ -249,4 +253,10 @@ public sealed class Transform
     internal List<Transform> ChildList => _children;
 
     public override string ToString() => $"Transform({Name})";
+}
+
+/// <summary>Receives <see cref="Transform"/> placement changes.</summary>
+internal interface ITransformListener
+{
+    void TransformChanged();
 }
