@@ -20,7 +20,11 @@ internal static class BenchScene
         return (i % cols * w + 2, i / cols * h + 2, w - 4, h - 4);
     }
 
-    public static void Build(Scene scene)
+    public static void BuildMixed(Scene scene) => Build(cubesOnly: false);
+
+    public static void BuildCubes(Scene scene) => Build(cubesOnly: true);
+
+    private static void Build(bool cubesOnly)
     {
         var cam = new SceneObject("Camera");
         cam.AddComponent<Camera>().FieldOfView = 70f;
@@ -33,7 +37,7 @@ internal static class BenchScene
             o.Transform.Position = PrimitivePosition(i);
             o.Transform.LocalScale = new Vector3(0.8f);
             var r = o.AddComponent<MeshRenderer>();
-            r.Shape = shapes[i % shapes.Length];
+            r.Shape = cubesOnly ? PrimitiveShape.Cube : shapes[i % shapes.Length];
             r.Color = new Color(0.3f + i % 7 * 0.1f, 0.4f, 0.9f - i % 5 * 0.15f, i % 10 == 0 ? 0.6f : 1f);
             o.AddComponent<Spinner>();
         }

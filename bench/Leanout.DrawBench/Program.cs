@@ -29,11 +29,17 @@ if (axes is not null)
     return 0;
 }
 
-runtime.Scenes.Register(0, "Bench", BenchScene.Build);
+runtime.Scenes.Register(0, "Mixed shapes", BenchScene.BuildMixed);
+runtime.Scenes.Register(1, "Cubes", BenchScene.BuildCubes);
+runtime.Scenes.Register(2, "Empty", _ => { });
 runtime.Scenes.LoadImmediate(0);
-double ours = Run(() => host.RunFrame());
-runtime.Scenes.Register(1, "Empty", _ => { });
+Console.WriteLine("ours, mixed shapes (cube, sphere, cylinder, capsule, cone):");
+double oursMixed = Run(() => host.RunFrame());
 runtime.Scenes.LoadImmediate(1);
+Console.WriteLine("ours, cubes:");
+double ours = Run(() => host.RunFrame());
+runtime.Scenes.LoadImmediate(2);
+Console.WriteLine("bare raylib, cubes (DrawCube, DrawRectangleRounded, DrawTextEx, default shader):");
 
 var font = host.Font.Font;
 var camera = new Camera3D(new Vector3(0f, 3f, -10f), new Vector3(0f, 2.5f, 8f), Vector3.UnitY, 70f, CameraProjection.Perspective);
@@ -59,9 +65,10 @@ double bare = Run(() =>
 });
 
 Console.WriteLine($"{BenchScene.Primitives} primitives + {BenchScene.Widgets} widgets with text, {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");
-Console.WriteLine($"ours: {ours,8:0.0} fps");
-Console.WriteLine($"bare: {bare,8:0.0} fps");
-Console.WriteLine($"ratio ours/bare: {ours / bare:0.00}");
+Console.WriteLine($"ours (mixed shapes): {oursMixed,8:0.0} fps");
+Console.WriteLine($"ours (cubes):        {ours,8:0.0} fps");
+Console.WriteLine($"bare (cubes):        {bare,8:0.0} fps");
+Console.WriteLine($"ratio ours/bare (cubes): {ours / bare:0.00}   (mixed shapes/bare: {oursMixed / bare:0.00})");
 return 0;
 
 static double Run(Action frame)

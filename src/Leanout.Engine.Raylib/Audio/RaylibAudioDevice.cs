@@ -21,7 +21,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_opened) return IsAvailable;
         _opened = true;
+        AlsaQuiet.Install();
+        // raylib's own failure line would repeat ours.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsAudioDeviceReady())
         {
             Log.Warning("audio: no sound device, running silently");
@@ -113,6 +117,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         _clips.Clear();
         if (Rl.IsAudioDeviceReady()) Rl.CloseAudioDevice();
+        AlsaQuiet.Uninstall();
         IsAvailable = false;
         _opened = false;
     }

@@ -10,6 +10,9 @@ internal sealed class LitShader : IDisposable
     private int _baseColor, _emission, _unlit, _lightDir, _lightColor, _ambient;
     private int _skyTop, _skyBottom, _fogColor, _fogRange, _viewPos;
 
+    private Color _lastColor, _lastEmission;
+    private bool _lastUnlit, _instanceValid;
+
     public Shader Shader { get; private set; }
     public bool IsLoaded { get; private set; }
 
@@ -56,13 +59,22 @@ internal sealed class LitShader : IDisposable
         Vec3(_fogColor, RlConvert.Rgb(rs.FogColor));
         Rl.SetShaderValue(Shader, _fogRange, new Vector2(rs.FogStart, rs.FogEnd), ShaderUniformDataType.Vec2);
         Vec3(_viewPos, viewPos);
+        _instanceValid = false;
     }
 
+    /// <summary>Per-shape values; only those that differ from the previous shape are sent.</summary>
     public void SetInstance(Color color, Color emission, bool unlit)
     {
-        Rl.SetShaderValue(Shader, _baseColor, color.ToVector4(), ShaderUniformDataType.Vec4);
-        Vec3(_emission, RlConvert.Rgb(emission));
-        Rl.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!_instanceValid || color != _lastColor)
+            Rl.SetShaderValue(Shader, _baseColor, color.ToVector4(), ShaderUniformDataType.Vec4);
+        if (!_instanceValid || emission != _lastEmission)
+            Vec3(_emission, RlConvert.Rgb(emission));
+        if (!_instanceValid || unlit != _lastUnlit)
+            Rl.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        _lastColor = color;
+        _lastEmission = emission;
+        _lastUnlit = unlit;
+        _instanceValid = true;
     }
 
     private void Vec3(int loc, Vector3 v) => Rl.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

@@ -43,8 +43,8 @@ internal static class SoldierFigure
         Props.Shape("Upper Arm L", PrimitiveShape.Capsule, new Vector3(-0.27f, 1.02f, 0.24f), new Vector3(0.12f, 0.15f, 0.12f), Fatigues, t, new Vector3(55f, 0f, -10f));
         Props.Shape("Forearm L", PrimitiveShape.Capsule, new Vector3(-0.12f, 1.0f, 0.5f), new Vector3(0.1f, 0.16f, 0.1f), Fatigues, t, new Vector3(90f, 40f, 0f));
 
-        var rifle = Props.Group("Rifle", new Vector3(0.05f, 1.02f, 0.55f), 0f, t);
-        rifle.Transform.LocalEulerAngles = new Vector3(-38f, -8f, 0f);
+        var rifle = Props.Group("Rifle", new Vector3(0.2f, 1.08f, 0.5f), 0f, t);
+        rifle.Transform.LocalEulerAngles = new Vector3(-55f, -10f, 0f);
         Props.Box("Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.07f, 0.11f, 0.5f), Gunmetal, rifle.Transform);
         Props.Box("Stock", new Vector3(0f, -0.02f, -0.34f), new Vector3(0.06f, 0.12f, 0.22f), Gunmetal, rifle.Transform);
         Props.Box("Magazine", new Vector3(0f, -0.12f, 0.06f), new Vector3(0.05f, 0.16f, 0.08f), Gunmetal, rifle.Transform, new Vector3(12f, 0f, 0f));

@@ -12,8 +12,8 @@ public static class TitleScene
         rs.SkyTop = new Color(0.09f, 0.13f, 0.24f);
         rs.SkyBottom = new Color(0.86f, 0.5f, 0.3f);
         rs.FogColor = new Color(0.66f, 0.42f, 0.3f);
-        rs.FogStart = 10f;
-        rs.FogEnd = 55f;
+        rs.FogStart = 12f;
+        rs.FogEnd = 85f;
         rs.Ambient = new Color(0.26f, 0.25f, 0.32f);
         rs.LightColor = new Color(1f, 0.8f, 0.6f);
         rs.LightIntensity = 1.15f;
@@ -24,13 +24,13 @@ public static class TitleScene
 
         var cam = new SceneObject("Main Camera");
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = 50f;
         camera.FarClip = 200f;
         var drift = cam.AddComponent<DriftingCamera>();
-        drift.Target = new Vector3(0f, 1.2f, 1.2f);
-        drift.Distance = 4.6f;
-        drift.Height = 0.9f;
-        drift.Yaw = -28f;
+        drift.Target = new Vector3(0.1f, 1.45f, 0.6f);
+        drift.Distance = 5.6f;
+        drift.Height = 0.75f;
+        drift.Yaw = -24f;
 
         var ui = new SceneObject("Title UI");
         ui.AddComponent<TitleOverlay>();
