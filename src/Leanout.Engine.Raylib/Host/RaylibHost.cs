@@ -34,6 +34,7 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         if (_open) return true;
+        if (!DisplayProbe.CanOpenWindow()) return false;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
