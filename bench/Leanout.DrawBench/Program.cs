@@ -10,6 +10,7 @@ using Rl = Raylib_cs.Raylib;
 // in one window, and prints frames per second of each. `--axes PATH` instead renders the handedness check.
 const double Warmup = 0.5, Measure = 4.0;
 string? axes = args.Length == 2 && args[0] == "--axes" ? Path.GetFullPath(args[1]) : null;
+if (args.Length == 2 && args[0] == "--sounds") return SoundExport.Write(Path.GetFullPath(args[1]));
 
 Log.AddSink((level, message) => Console.Error.WriteLine($"{level}: {message}"));
 using var runtime = new Runtime();

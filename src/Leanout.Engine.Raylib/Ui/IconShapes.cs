@@ -88,12 +88,19 @@ internal static class IconShapes
 
     private static bool Star(float x, float y)
     {
+        // Five points: inside when on the inner side of the two edges of the point's wedge.
         float a = MathF.Atan2(x, -y);
-        float r = Len(x, y);
-        float inner = 0.42f, outer = 0.95f;
-        float seg = (a + 4f * MathF.PI) % (2f * MathF.PI / 5f) / (2f * MathF.PI / 5f);
-        float edge = inner + (outer - inner) * MathF.Abs(1f - 2f * seg);
-        return r <= edge;
+        float wedge = MathF.Tau / 5f;
+        float local = ((a % wedge) + wedge) % wedge - wedge / 2f;
+        float r = MathF.Sqrt(x * x + y * y);
+        var p = new Vector2(MathF.Abs(MathF.Sin(local)) * r, MathF.Cos(local) * r);
+        // The edge from the tip (0, outer) to the inner corner at half a wedge.
+        const float outer = 0.95f, inner = 0.4f;
+        var tip = new Vector2(0f, outer);
+        var corner = new Vector2(MathF.Sin(wedge / 2f) * inner, MathF.Cos(wedge / 2f) * inner);
+        var e = corner - tip;
+        var d = p - tip;
+        return e.X * d.Y - e.Y * d.X <= 0f;
     }
 
     public static Vector2 CellPoint(int px, int py, int sub, int subs, int size)

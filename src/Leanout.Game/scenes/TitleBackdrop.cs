@@ -13,7 +13,7 @@ internal static class TitleBackdrop
     private static readonly Color CrateBand = new(0.3f, 0.2f, 0.1f);
     private static readonly Color Sandbag = new(0.55f, 0.5f, 0.36f);
     private static readonly Color Building = new(0.17f, 0.18f, 0.24f);
-    private static readonly Color Window = new(1f, 0.62f, 0.3f);
+    private static readonly Color Window = new(1f, 0.74f, 0.42f);
     private static readonly Color Stripe = new(0.85f, 0.68f, 0.15f);
 
     public static void Build()
@@ -57,7 +57,7 @@ internal static class TitleBackdrop
                 if (rng.NextDouble() < 0.5) continue;
                 var lit = Props.Shape("Window", PrimitiveShape.Cube,
                     new Vector3(x - w / 2 + 0.8f + (float)rng.NextDouble() * (w - 1.6f), 2f + (float)rng.NextDouble() * (h - 3f), z - 2.51f),
-                    new Vector3(0.5f, 0.6f, 0.02f), Window, emission: Window * 0.9f);
+                    new Vector3(0.5f, 0.6f, 0.02f), Window);
                 lit.GetComponent<MeshRenderer>()!.Unlit = true;
             }
         }

@@ -27,7 +27,7 @@ public sealed class TitleOverlay : Component
         for (int i = 0; i < steps; i++)
         {
             float k = 1f - i / (float)steps;
-            list.Rect(0, i * h * 0.035f, w, h * 0.035f, Shade.WithAlpha(0.5f * k * k));
+            list.Rect(0, i * h * 0.035f, w, h * 0.035f, Shade.WithAlpha(0.55f * k));
             list.Rect(0, h - (i + 1) * h * 0.03f, w, h * 0.03f, Shade.WithAlpha(0.62f * k * k));
         }
 
@@ -39,6 +39,7 @@ public sealed class TitleOverlay : Component
         float barY = titleY + titleSize + 6f * s;
         list.Rect(w / 2 - 70f * s, barY, 140f * s, 6f * s, Accent, 1f);
         float tagSize = 30f * s;
+        list.Text(Tagline, 0, barY + 20f * s, w, tagSize, tagSize, Shade.WithAlpha(0.7f));
         list.Text(Tagline, 0, barY + 18f * s, w, tagSize, tagSize, Accent);
 
         float t = (float)Runtime.Current.Time.UnscaledTimeAsDouble;

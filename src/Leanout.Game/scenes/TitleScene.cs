@@ -11,7 +11,7 @@ public static class TitleScene
         var rs = scene.RenderSettings;
         rs.SkyTop = new Color(0.09f, 0.13f, 0.24f);
         rs.SkyBottom = new Color(0.86f, 0.5f, 0.3f);
-        rs.FogColor = new Color(0.66f, 0.42f, 0.3f);
+        rs.FogColor = new Color(0.5f, 0.36f, 0.36f);
         rs.FogStart = 12f;
         rs.FogEnd = 85f;
         rs.Ambient = new Color(0.26f, 0.25f, 0.32f);
