@@ -1,0 +1,21 @@
+namespace Leanout.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of a PNG of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Scene { get; init; }
+
+    /// <summary>Preferences file; null uses the default in the user data folder.</summary>
+    public string? PrefsPath { get; init; }
+
+    /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>
+    public const int ScreenshotFrames = 120;
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Leanout.Desktop;
+
+public enum ParseOutcome
+{
+    Run,
+    Help,
+    Error,
+}
+
+/// <summary>The parsed command line: options to run with, a request for help, or what was wrong.</summary>
+public sealed record ParseResult(ParseOutcome Outcome, GameOptions Options, string? Error = null);
+
+/// <summary>Reads the command line; never opens a window, so it can be checked on its own.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Leanout [options]
+
+          --headless          run without a window (each frame is exactly 1/60 s of play)
+          --frames N          quit after N frames (N >= 1)
+          --screenshot PATH   save a PNG of the last frame (needs a window; 120 frames unless --frames)
+          --scene N           start in the scene with build index N (default 0, the title)
+          --prefs PATH        read and write preferences at PATH
+          --help              show this help
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h":
+                    return new ParseResult(ParseOutcome.Help, o);
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, 1, out int frames, out var fe)) return Fail(o, a, fe);
+                    o = o with { Frames = frames };
+                    break;
+                case "--scene":
+                    if (!TryInt(args, ref i, 0, out int scene, out var se)) return Fail(o, a, se);
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (!TryPath(args, ref i, out var shot, out var pe)) return Fail(o, a, pe);
+                    o = o with { ScreenshotPath = shot };
+                    break;
+                case "--prefs":
+                    if (!TryPath(args, ref i, out var prefs, out var re)) return Fail(o, a, re);
+                    o = o with { PrefsPath = prefs };
+                    break;
+                default:
+                    return new ParseResult(ParseOutcome.Error, o, $"unknown option '{a}'");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath is not null)
+            return new ParseResult(ParseOutcome.Error, o, "--screenshot needs a window; it cannot be used with --headless");
+        if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = GameOptions.ScreenshotFrames };
+        return new ParseResult(ParseOutcome.Run, o);
+    }
+
+    private static ParseResult Fail(GameOptions o, string option, string why)
+        => new(ParseOutcome.Error, o, $"{option}: {why}");
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, int min, out int value, out string error)
+    {
+        value = 0;
+        if (i + 1 >= args.Count) { error = "needs a number"; return false; }
+        string s = args[++i];
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"'{s}' is not a whole number of at least {min}";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    private static bool TryPath(IReadOnlyList<string> args, ref int i, out string path, out string error)
+    {
+        path = "";
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = "needs a path";
+            return false;
+        }
+        try
+        {
+            path = Path.GetFullPath(args[++i]);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"'{args[i]}' is not a usable path";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+}

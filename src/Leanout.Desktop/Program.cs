@@ -1,0 +1,75 @@
+using Leanout.Engine;
+using Leanout.Engine.Raylib;
+using Leanout.Game;
+
+namespace Leanout.Desktop;
+
+public static class Program
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = OptionsParser.Parse(args);
+        switch (parsed.Outcome)
+        {
+            case ParseOutcome.Help:
+                Console.Out.WriteLine(OptionsParser.Usage);
+                return ExitOk;
+            case ParseOutcome.Error:
+                Console.Error.WriteLine($"Leanout: {parsed.Error}");
+                Console.Error.WriteLine(OptionsParser.Usage);
+                return ExitUsage;
+        }
+        var options = parsed.Options;
+        if (!options.Headless && !Display.Available())
+        {
+            Console.Error.WriteLine(Display.Missing);
+            return ExitUsage;
+        }
+
+        using var logs = new LogSinks();
+        logs.Install(UserData.Folder);
+        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        var clock = new ManualClock();
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock);
+        if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int frames = 0;
+        for (; options.Frames is not { } n || frames < n; frames++)
+        {
+            clock.Advance(1.0 / 60.0);
+            runtime.Frame();
+        }
+        runtime.Quit();
+        Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
+        return ExitOk;
+    }
+
+    private static int RunWindowed(GameOptions options)
+    {
+        using var audio = new RaylibAudioDevice();
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock());
+        if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
+        using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        if (!host.Open())
+        {
+            Console.Error.WriteLine(Display.Missing);
+            return ExitUsage;
+        }
+        if (audio.Open()) runtime.Audio.Device = audio;
+        host.Run();
+        runtime.Audio.Device = new NullAudioDevice();
+        return ExitOk;
+    }
+
+    private static int NoScene(int scene, Runtime runtime)
+    {
+        Console.Error.WriteLine($"Leanout: --scene: no scene with build index {scene} (0..{runtime.Scenes.SceneCount - 1})");
+        return ExitUsage;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Leanout.Engine.Raylib;
+
+/// <summary>How the window opens and how long the loop runs.</summary>
+public sealed record HostSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Leanout";
+    public bool VSync { get; init; } = true;
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Quit after this many frames (null: run until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of a PNG to write from the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Path of the interface font.</summary>
+    public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "RobotoCondensed-Bold.ttf");
+}

@@ -1,0 +1,159 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Leanout.Engine.Raylib;
+
+/// <summary>
+/// The desktop window around a <see cref="Runtime"/>: opens it, feeds input, runs the frame
+/// (tick, 3D, interface, end of frame) and owns every native resource the drawing needs.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const int MinWidth = 270, MinHeight = 480;
+    private readonly Runtime _runtime;
+    private readonly HostSettings _settings;
+    private readonly SceneRenderer _scene = new();
+    private readonly GameFont _font = new();
+    private readonly UiRenderer _ui;
+    private bool _open;
+    private int _windowedWidth, _windowedHeight;
+
+    public RaylibHost(Runtime runtime, HostSettings settings)
+    {
+        _runtime = runtime;
+        _settings = settings;
+        _ui = new UiRenderer(_font);
+    }
+
+    public GameFont Font => _font;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window and loads the drawing resources; false when no window could be made.</summary>
+    public bool Open()
+    {
+        if (_open) return true;
+        if (!DisplayProbe.CanOpenWindow()) return false;
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!Rl.IsWindowReady()) return false;
+        _open = true;
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape belongs to the game (pause), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        _scene.Load();
+        _font.Load(_settings.FontPath);
+        _ui.Load();
+        _runtime.TextMeasurer = _font;
+        _runtime.Headless = false;
+        UpdateScreen();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame budget is spent.</summary>
+    public void Run()
+    {
+        if (!Open()) throw new InvalidOperationException("the window is not open");
+        while (true)
+        {
+            if (Rl.WindowShouldClose())
+            {
+                _runtime.Quit();
+                break;
+            }
+            bool last = _settings.Frames is { } n && FrameCount + 1 >= n;
+            RunFrame(last && _settings.ScreenshotPath is not null ? _settings.ScreenshotPath : null);
+            FrameCount++;
+            if (last)
+            {
+                _runtime.Quit();
+                break;
+            }
+        }
+    }
+
+    /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
+    public void RunFrame(string? screenshotPath = null)
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        UpdateScreen();
+        InputFeeder.Feed(_runtime.Input);
+        _runtime.Tick();
+
+        Rl.BeginDrawing();
+        var rs = _runtime.Scenes.Active.RenderSettings;
+        var cam = Camera.Main;
+        _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
+        if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam);
+        _runtime.Present();
+        _ui.Draw(_runtime.DrawList);
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Rl.EndDrawing();
+
+        _runtime.EndFrame();
+    }
+
+    private static void UpdateScreen()
+    {
+        Screen.Width = Rl.GetScreenWidth();
+        Screen.Height = Rl.GetScreenHeight();
+        Screen.FullScreen = Rl.IsWindowFullscreen() || Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void ToggleFullscreen()
+    {
+        // Borderless keeps the desktop's mode, so switching is instant and alt-tab friendly.
+        if (!Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            _windowedWidth = Rl.GetScreenWidth();
+            _windowedHeight = Rl.GetScreenHeight();
+            Rl.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Rl.ToggleBorderlessWindowed();
+            if (_windowedWidth > 0) Rl.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    /// <summary>Writes the frame drawn so far as a PNG (raylib's own screenshot ignores folders).</summary>
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Rl.ExportImage(image, path)) Log.Info($"screenshot: {path}");
+            else Log.Error($"screenshot: could not write {path}");
+        }
+        catch (IOException e)
+        {
+            Log.Error($"screenshot: could not write {path}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"screenshot: could not write {path}: {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _ui.Dispose();
+        _font.Dispose();
+        _scene.Dispose();
+        Rl.CloseWindow();
+        _open = false;
+    }
+}

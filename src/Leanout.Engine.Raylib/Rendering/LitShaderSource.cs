@@ -1,0 +1,78 @@
+namespace Leanout.Engine.Raylib;
+
+/// <summary>The lit shader's GLSL: one sun, ambient, a sky/ground hemisphere term and linear distance fog.</summary>
+internal static class LitShaderSource
+{
+    public const string Vertex330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment330 = "#version 330\nin vec3 fragPos;\nin vec3 fragNormal;\nout vec4 finalColor;\n" + Body + "void main() { finalColor = shade(fragPos, fragNormal); }\n";
+
+    public const string Vertex100 = """
+        #version 100
+        attribute vec3 vertexPosition;
+        attribute vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        varying vec3 fragPos;
+        varying vec3 fragNormal;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment100 = "#version 100\nprecision mediump float;\nvarying vec3 fragPos;\nvarying vec3 fragNormal;\n" + Body + "void main() { gl_FragColor = shade(fragPos, fragNormal); }\n";
+
+    // Shared by both dialects: only what GLSL 100 also understands.
+    private const string Body = """
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 skyTop;
+        uniform vec3 skyBottom;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+
+        vec4 shade(vec3 pos, vec3 normal)
+        {
+            if (unlit > 0.5) return vec4(baseColor.rgb + emission, baseColor.a);
+            vec3 n = normalize(normal);
+            vec3 toLight = -normalize(lightDir);
+            float wrap = dot(n, toLight);
+            float diffuse = max(wrap, 0.0);
+            // Sky from above, a darker bounce from the ground below.
+            float up = n.y * 0.5 + 0.5;
+            vec3 hemi = mix(skyBottom * 0.35, skyTop, up) * 0.22;
+            vec3 view = normalize(viewPos - pos);
+            vec3 h = normalize(view + toLight);
+            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.12 * step(0.0, wrap);
+            vec3 lit = baseColor.rgb * (ambient + hemi + lightColor * diffuse) + lightColor * spec + emission;
+            float dist = length(viewPos - pos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return vec4(mix(lit, fogColor, fog), baseColor.a);
+        }
+
+        """;
+}

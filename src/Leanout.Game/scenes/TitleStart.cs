@@ -1,0 +1,16 @@
+using Leanout.Engine;
+
+namespace Leanout.Game;
+
+/// <summary>Leaves the title card for the first level on a click (or Enter / Space).</summary>
+public sealed class TitleStart : Component, IUpdate
+{
+    public int NextScene { get; set; } = 1;
+
+    public void Update()
+    {
+        bool go = Input.GetMouseButtonUp(0) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        if (!go || Runtime.Current.Scenes.IsLoading || !Runtime.Current.Scenes.IsRegistered(NextScene)) return;
+        Runtime.Current.Scenes.Load(NextScene);
+    }
+}
