@@ -78,6 +78,7 @@ static double Run(Action frame)
     while (sw.Elapsed.TotalSeconds < Warmup) frame();
     int frames = 0;
     long gc0 = GC.CollectionCount(0);
+    long bytes0 = GC.GetAllocatedBytesForCurrentThread();
     sw.Restart();
     while (sw.Elapsed.TotalSeconds < Measure)
     {
@@ -85,6 +86,7 @@ static double Run(Action frame)
         frames++;
     }
     double fps = frames / sw.Elapsed.TotalSeconds;
-    Console.WriteLine($"  {frames} frames in {sw.Elapsed.TotalSeconds:0.00} s, gen0 collections: {GC.CollectionCount(0) - gc0}");
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+    Console.WriteLine($"  {frames} frames in {sw.Elapsed.TotalSeconds:0.00} s, {bytes / Math.Max(1, frames)} bytes allocated a frame, gen0 collections: {GC.CollectionCount(0) - gc0}");
     return fps;
 }
