@@ -34,6 +34,11 @@ runtime.Scenes.Register(0, "Mixed shapes", BenchScene.BuildMixed);
 runtime.Scenes.Register(1, "Cubes", BenchScene.BuildCubes);
 runtime.Scenes.Register(2, "Empty", _ => { });
 runtime.Scenes.LoadImmediate(0);
+if (args.Length == 2 && args[0] == "--shot")
+{
+    for (int i = 0; i < 3; i++) host.RunFrame(i == 2 ? Path.GetFullPath(args[1]) : null);
+    return 0;
+}
 Console.WriteLine("ours, mixed shapes (cube, sphere, cylinder, capsule, cone):");
 double oursMixed = Run(() => host.RunFrame());
 runtime.Scenes.LoadImmediate(1);
