@@ -7,7 +7,7 @@ namespace Leanout.Tools.PrefsCrash;
 /// The process that gets killed: writes ints, floats and texts to a few keys as fast as it can and
 /// prints "KEY=SEQ" after each Set returns. Values grow with every write (and every round), so the
 /// checker can tell the printed value from a newer one. A small compaction threshold makes kills land
-/// inside compactions too.
+/// inside compactions too, and the occasional multi-megabyte text gives it records to cut in half.
 /// </summary>
 public static class CrashChild
 {
@@ -29,7 +29,13 @@ public static class CrashChild
             long seq = (long)round * RoundStep + i;
             int k = rng.Next(KeyCount);
             string key;
-            switch (k % 3)
+            if (rng.Next(25) == 0)
+            {
+                // A record of a few megabytes takes many page copies, so a kill can cut it in half.
+                key = TextKey(KeyCount);
+                store.SetString(key, Text(seq, rng.Next(200_000, 1_000_000)));
+            }
+            else switch (k % 3)
             {
                 case 0:
                     key = IntKey(k);

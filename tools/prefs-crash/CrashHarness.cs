@@ -4,7 +4,8 @@ using Leanout.Engine;
 
 namespace Leanout.Tools.PrefsCrash;
 
-public sealed record CrashResult(bool Success, int Rounds, int WritesConfirmed, IReadOnlyList<string> Failures);
+/// <summary>TornTails counts the reopenings that found (and cut off) a record the kill had interrupted.</summary>
+public sealed record CrashResult(bool Success, int Rounds, int WritesConfirmed, int TornTails, IReadOnlyList<string> Failures);
 
 /// <summary>
 /// Starts a child that writes a burst, kills it (SIGKILL) at a random moment, reopens the store and
@@ -21,7 +22,7 @@ public static class CrashHarness
         var rng = new Random(seed);
         var failures = new List<string>();
         var confirmed = new Dictionary<string, long>();
-        int writes = 0;
+        int writes = 0, torn = 0;
         var warnings = new List<string>();
         void Sink(LogLevel level, string msg)
         {
@@ -34,8 +35,10 @@ public static class CrashHarness
             {
                 writes += RunChild(path, round, rng.Next(), rng.Next(1, 120), confirmed, failures);
                 warnings.Clear();
+                long before = new FileInfo(path).Length;
                 using var store = new PreferencesStore(path, CrashChild.CompactThreshold);
                 if (warnings.Count > 0) failures.Add($"round {round}: reopening warned: {string.Join(" | ", warnings)}");
+                if (new FileInfo(path).Length < before) torn++;
                 if (Directory.GetFiles(dir, "*.corrupt-*").Length > 0) failures.Add($"round {round}: the file was moved aside as damaged");
                 foreach (var (key, seq) in confirmed)
                 {
@@ -44,7 +47,7 @@ public static class CrashHarness
                     else if (got < seq) failures.Add($"round {round}: key {Escape(key)} went back from {seq} to {got}");
                 }
                 if (round % 20 == 0 || failures.Count > 0)
-                    report.WriteLine($"round {round}/{rounds}: {writes} confirmed writes, {failures.Count} failures");
+                    report.WriteLine($"round {round}/{rounds}: {writes} confirmed writes, {torn} torn tails cut, {failures.Count} failures");
             }
         }
         finally
@@ -52,9 +55,9 @@ public static class CrashHarness
             Log.RemoveSink(Sink);
         }
         foreach (var f in failures.Take(20)) report.WriteLine("FAIL " + f);
-        report.WriteLine(failures.Count == 0 ? $"ok: {rounds} kills, {writes} confirmed writes, nothing lost" : $"{failures.Count} failures");
+        report.WriteLine(failures.Count == 0 ? $"ok: {rounds} kills, {writes} confirmed writes, {torn} torn tails cut, nothing lost" : $"{failures.Count} failures");
         if (failures.Count == 0) TryDelete(dir);
-        return new CrashResult(failures.Count == 0, rounds, writes, failures);
+        return new CrashResult(failures.Count == 0, rounds, writes, torn, failures);
     }
 
     private static long? Read(PreferencesStore store, string key)

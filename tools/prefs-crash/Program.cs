@@ -1,9 +1,16 @@
 using Leanout.Tools.PrefsCrash;
 
 // prefs-crash [ROUNDS] [--dir DIR]     kill-test the preferences store; exit 0 when nothing was lost
+// prefs-crash bench [--dir DIR]       time bursts of 100 Sets, each forced to disk
 // prefs-crash child PATH ROUND SEED    (internal) write a burst, printing each write once Set returned
 if (args.Length > 0 && args[0] == "child")
     return CrashChild.Run(args[1], int.Parse(args[2]), int.Parse(args[3]));
+
+if (args.Length > 0 && args[0] == "bench")
+{
+    BurstBench.Run(args.Length > 2 && args[1] == "--dir" ? args[2] : null, Console.Out);
+    return 0;
+}
 
 int rounds = 200;
 string? dir = null;

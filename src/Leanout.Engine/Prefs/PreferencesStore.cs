@@ -281,8 +281,13 @@ public sealed class PreferencesStore : IDisposable
             GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message})");
             return;
         }
-        _nextCompactAt = Math.Max(_compactThreshold, 2 * _logLength);
+        // Measured against the live values, not the log: a log that every session only adds to a little
+        // must still shrink some day.
+        ScheduleCompaction();
+        if (_logLength >= _nextCompactAt) Compact();
     }
+
+    private void ScheduleCompaction() => _nextCompactAt = Math.Max(_compactThreshold, 2 * PrefsLog.SnapshotSize(_values));
 
     /// <summary>Moves a bad file out of the way so a fresh one never overwrites it. False when even that fails.</summary>
     private bool MoveAside(string why)
@@ -352,6 +357,6 @@ public sealed class PreferencesStore : IDisposable
             GoMemoryOnly($"could not replace '{path}' with its compacted copy ({e.Message})");
             return;
         }
-        _nextCompactAt = Math.Max(_compactThreshold, 2 * _logLength);
+        ScheduleCompaction();
     }
 }

@@ -5,7 +5,8 @@ namespace Leanout.Engine;
 
 /// <summary>
 /// The on-disk form of the preferences: an 8-byte header, then records appended one per change.
-/// Record: payload length (u32), CRC-32 of the payload (u32), payload = kind (u8), key length in
+/// Record: payload length (u32), the length's complement (u32, so a damaged length is told from a
+/// record cut short), CRC-32 of the payload (u32), payload = kind (u8), key length in
 /// UTF-16 units (i32), key units, then 4 value bytes (int, float bits) or a length and the units of
 /// a text. Text is stored as raw UTF-16 so every .NET string, lone surrogates included, comes back
 /// exactly. All numbers little-endian.
@@ -13,7 +14,7 @@ namespace Leanout.Engine;
 internal static class PrefsLog
 {
     public static readonly byte[] Header = "LNPREFS1"u8.ToArray();
-    public const int RecordHeaderSize = 8;
+    public const int RecordHeaderSize = 12;
 
     /// <summary>Keeps a single damaged length field from asking for gigabytes.</summary>
     public const int MaxPayload = 64 * 1024 * 1024;
@@ -25,15 +26,24 @@ internal static class PrefsLog
         Corrupt,
     }
 
+    public static int PayloadSize(string key, PrefsValue value) => 1 + 4 + key.Length * 2 + (value.Kind switch
+    {
+        PrefsKind.Int or PrefsKind.Float => 4,
+        PrefsKind.String => 4 + value.Text!.Length * 2,
+        _ => 0,
+    });
+
+    /// <summary>Length of the compacted file that would hold exactly these values.</summary>
+    public static long SnapshotSize(Dictionary<string, PrefsValue> values)
+    {
+        long n = Header.Length;
+        foreach (var (k, v) in values) n += RecordHeaderSize + PayloadSize(k, v);
+        return n;
+    }
+
     public static byte[] Encode(string key, PrefsValue value)
     {
-        int textUnits = value.Kind == PrefsKind.String ? value.Text!.Length : 0;
-        int payload = 1 + 4 + key.Length * 2 + (value.Kind switch
-        {
-            PrefsKind.Int or PrefsKind.Float => 4,
-            PrefsKind.String => 4 + textUnits * 2,
-            _ => 0,
-        });
+        int payload = PayloadSize(key, value);
         var buf = new byte[RecordHeaderSize + payload];
         var p = buf.AsSpan(RecordHeaderSize);
         p[0] = (byte)value.Kind;
@@ -50,7 +60,8 @@ internal static class PrefsLog
                 break;
         }
         BinaryPrimitives.WriteUInt32LittleEndian(buf, (uint)payload);
-        BinaryPrimitives.WriteUInt32LittleEndian(buf.AsSpan(4), Crc32.Compute(p));
+        BinaryPrimitives.WriteUInt32LittleEndian(buf.AsSpan(4), ~(uint)payload);
+        BinaryPrimitives.WriteUInt32LittleEndian(buf.AsSpan(8), Crc32.Compute(p));
         return buf;
     }
 
@@ -95,10 +106,11 @@ internal static class PrefsLog
             if (IsAllZero(rest)) return ReadResult.TornTail;
             if (rest.Length < RecordHeaderSize) return ReadResult.TornTail;
             uint len = BinaryPrimitives.ReadUInt32LittleEndian(rest);
-            uint crc = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
-            if (len > MaxPayload)
+            uint lenCheck = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
+            uint crc = BinaryPrimitives.ReadUInt32LittleEndian(rest[8..]);
+            if (lenCheck != ~len || len > MaxPayload)
             {
-                problem = $"impossible record length {len} at byte {pos}";
+                problem = $"damaged record length at byte {pos}";
                 return ReadResult.Corrupt;
             }
             if (rest.Length - RecordHeaderSize < len) return ReadResult.TornTail;

@@ -123,9 +123,24 @@ public class PreferencesStoreTests
         Assert.Empty(tmp.Warnings);
     }
 
+    [Fact]
+    public void Many_short_sessions_still_compact_the_log()
+    {
+        using var tmp = new PrefsTempDir();
+        for (int session = 0; session < 300; session++)
+        {
+            using var store = new PreferencesStore(tmp.File, compactThreshold: 4096);
+            for (int i = 0; i < 5; i++) store.SetInt("counter", session * 5 + i);
+        }
+        Assert.True(new FileInfo(tmp.File).Length <= 4096 + 64, "sessions that each write a little must not grow the log for ever");
+        using var last = new PreferencesStore(tmp.File);
+        Assert.Equal(1499, last.GetInt("counter"));
+    }
+
     [Theory]
     [InlineData(1)]   // a few bytes of the next record's length
-    [InlineData(11)]  // the record header and part of the payload
+    [InlineData(11)]  // most of the record header
+    [InlineData(15)]  // the record header and part of the payload
     [InlineData(-1)]  // the whole record but its last byte
     public void A_torn_last_record_is_cut_off_without_losing_earlier_values(int keep)
     {
@@ -165,7 +180,7 @@ public class PreferencesStoreTests
         Assert.Empty(tmp.Warnings);
     }
 
-    public static TheoryData<string> Damages() => new() { "header", "middle" };
+    public static TheoryData<string> Damages() => new() { "header", "payload", "length" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -179,8 +194,10 @@ public class PreferencesStoreTests
             store.SetInt("c", 3);
         }
         var bytes = File.ReadAllBytes(tmp.File);
+        // Each damage hits the first record, with good records after it: never mistaken for a torn tail.
         if (where == "header") bytes[0] ^= 0xFF;
-        else bytes[PrefsLog.Header.Length + 12] ^= 0x55; // inside the first record, with records after it
+        else if (where == "payload") bytes[PrefsLog.Header.Length + PrefsLog.RecordHeaderSize + 2] ^= 0x55;
+        else bytes[PrefsLog.Header.Length + 1] ^= 0x01; // a length that would reach past the end
         File.WriteAllBytes(tmp.File, bytes);
 
         using (var store = new PreferencesStore(tmp.File))
