@@ -3,11 +3,14 @@ namespace Leanout.Engine.Raylib;
 /// <summary>Every clip the game plays, synthesised at start-up: no sound files ship with the game.</summary>
 internal static class SoundLibrary
 {
-    public static readonly string[] Names =
+    public static readonly string[] Names = new[]
     {
         "shot_pistol", "shot_silenced", "shot_sniper", "empty", "click", "whoosh", "flash", "alarm",
         "footstep", "reload", "coins", "hit", "win", "lose", "music_loop",
-    };
+    }.Concat(GameSounds.Names).ToArray();
+
+    /// <summary>Peak level a clip is normalised to.</summary>
+    public static float Peak(string name) => name == "music_loop" ? 0.55f : GameSounds.Peak(name);
 
     public static float[] Make(string name)
     {
@@ -140,7 +143,7 @@ internal static class SoundLibrary
                 return b;
             }
             case "music_loop": return MusicLoop(s);
-            default: return Synth.Buffer(0.01f);
+            default: return GameSounds.Make(name, s) ?? Synth.Buffer(0.01f);
         }
     }
 
