@@ -13,7 +13,7 @@ public sealed class MapPointManager : Component
     {
         var zones = new int[5];
         zones[4] = 4;
-        var pattern = GameManager.ZonePattern;
+        var pattern = RemoteConfigManager.GetScenePatternOrder();
         for (int i = 0; i < pattern.Length && i < 4; i++) zones[i] = pattern[i] - '0';
 
         for (int i = 0; i < zones.Length && i < Transform.ChildCount; i++)

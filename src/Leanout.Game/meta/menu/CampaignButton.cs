@@ -25,7 +25,7 @@ public sealed class CampaignButton : Component
 
     protected override void Start()
     {
-        // The banner advertisement is hidden here once the ad service is in the game.
+        MaxController.Instance.HideBanner();
         _button ??= GetComponent<Button>();
         if (_button is not null) _button.OnClick += Press;
         EventManager.Instance.OnLoadingScreenEnd.Subscribe(OnLoadingScreenEnd);
@@ -49,6 +49,7 @@ public sealed class CampaignButton : Component
         }
         // The mission starts once per menu visit.
         if (_button is not null) _button.OnClick -= Press;
+        MaxController.Instance.ToggleBannerVisibility();
         EventManager.Instance.ONOnShowLoadingScreen();
     }
 
