@@ -9,16 +9,13 @@ internal static class SoundLibrary
         "footstep", "reload", "coins", "hit", "win", "lose", "music_loop",
     }.Concat(GameSounds.Names).ToArray();
 
-    /// <summary>Peak level a clip is normalised to.</summary>
-    public static float Peak(string name) => name == "music_loop" ? 0.55f : GameSounds.Peak(name);
-
     /// <summary>Peak level of each clip: sustained tones sit lower so they do not drown the shots.</summary>
     public static float Peak(string name) => name switch
     {
         "alarm" => 0.35f,
         "lose" => 0.5f,
         "music_loop" => 0.55f,
-        _ => 0.85f,
+        _ => GameSounds.Peak(name),
     };
 
     public static float[] Make(string name)
