@@ -14,7 +14,7 @@ public sealed class ImpactBurst : Component, IUpdate
     private const int DustCount = 3;
     private const float FlashLife = 0.08f;
     private static readonly Color SparkColor = new(1f, 0.75f, 0.3f);
-    private static readonly Color DustColor = new(0.55f, 0.52f, 0.48f, 0.7f);
+    private static readonly Color DustColor = new(0.66f, 0.63f, 0.58f, 0.5f);
     private static int _seed = 17;
 
     private readonly Random _random = new(Interlocked.Increment(ref _seed));
@@ -34,7 +34,7 @@ public sealed class ImpactBurst : Component, IUpdate
         var obj = new SceneObject("BulletImpact", parent);
         obj.SetActive(false);
         var fx = obj.AddComponent<ImpactBurst>();
-        fx._flash = Part(obj.Transform, "Flash", new Color(1f, 0.95f, 0.75f), glow: true).Transform;
+        fx._flash = Part(obj.Transform, "Flash", new Color(1f, 0.85f, 0.5f), glow: true).Transform;
         for (int i = 0; i < SparkCount; i++) fx._sparks[i] = Part(obj.Transform, "Spark", SparkColor, glow: true).Transform;
         for (int i = 0; i < DustCount; i++)
         {
@@ -107,15 +107,15 @@ public sealed class ImpactBurst : Component, IUpdate
     private void Animate()
     {
         float u = _age / Lifetime;
-        float flash = _age < FlashLife ? 0.22f * (1f - _age / FlashLife) + 0.06f : 0f;
+        float flash = _age < FlashLife ? 0.14f * (1f - _age / FlashLife) + 0.04f : 0f;
         _flash.LocalScale = new Vector3(flash);
-        float spark = 0.045f * (1f - u);
+        float spark = 0.06f * (1f - u);
         for (int i = 0; i < SparkCount; i++) _sparks[i].LocalScale = new Vector3(spark);
-        float dust = 0.08f + 0.22f * MathF.Sqrt(u);
+        float dust = 0.05f + 0.12f * MathF.Sqrt(u);
         for (int i = 0; i < DustCount; i++)
         {
             _dust[i].LocalScale = new Vector3(dust);
-            _dustRenderers[i].Color = DustColor.WithAlpha(DustColor.A * (1f - u));
+            _dustRenderers[i].Color = DustColor.WithAlpha(DustColor.A * (1f - u) * (1f - u));
         }
     }
 
