@@ -30,21 +30,22 @@ public static class ConnectivityPopup
         canvas.SortOrder = 1000;
 
         var panel = Ui.CreateImage("Panel", root.Transform, Vector2.Zero, Dim);
-        panel.RectTransform.Anchor(AnchorPreset.Stretch);
+        // Graphics learn their rect on wake-up, which a scene being built has not had yet.
+        panel.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
         panel.AddComponent<CanvasGroup>();
 
-        var card = Ui.CreateImage("Popup", panel.Transform, new Vector2(860f, 720f), Card);
+        var card = Ui.CreateImage("Popup", panel.Transform, new Vector2(860f, 680f), Card);
         card.Roundness = 0.12f;
         card.AddComponent<Outline>().EffectColor = Edge;
         card.Transform.LocalScale = Vector3.Zero;
 
-        BuildIcon(card.Transform, new Vector2(0f, 190f));
+        BuildIcon(card.Transform, new Vector2(0f, 175f));
 
-        var title = Ui.CreateText("Title", card.Transform, new Vector2(780f, 80f), Title, 58f, new Vector2(0f, -5f));
+        var title = Ui.CreateText("Title", card.Transform, new Vector2(780f, 80f), Title, 58f, new Vector2(0f, -10f));
         title.Color = Color.White;
-        var body = Ui.CreateText("Message", card.Transform, new Vector2(720f, 150f), Message, 36f, new Vector2(0f, -125f));
+        var body = Ui.CreateText("Message", card.Transform, new Vector2(720f, 150f), Message, 36f, new Vector2(0f, -120f));
         body.Color = Body;
-        var footer = Ui.CreateText("Footer", card.Transform, new Vector2(720f, 50f), Footer, 32f, new Vector2(0f, -275f));
+        var footer = Ui.CreateText("Footer", card.Transform, new Vector2(720f, 50f), Footer, 32f, new Vector2(0f, -240f));
         footer.Color = Amber;
     }
 
@@ -60,13 +61,14 @@ public static class ConnectivityPopup
         foreach (var (size, name) in new[] { (168f, "Outer"), (112f, "Middle"), (56f, "Inner") })
         {
             var ring = Ui.CreateImage(name, arcs.Transform, new Vector2(size, size), Color.White);
-            ring.RectTransform.AnchorMin = ring.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+            var rt = ring.GetComponent<RectTransform>()!;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
             ring.Type = ImageType.Filled;
             ring.FillMethod = FillMethod.Radial360;
             ring.RadialThickness = 16f;
             ring.RaycastTarget = false;
         }
-        var dot = Ui.CreateImage("Dot", badge.Transform, new Vector2(26f, 26f), Color.White, new Vector2(0f, -40f));
+        var dot = Ui.CreateImage("Dot", badge.Transform, new Vector2(34f, 34f), Color.White, new Vector2(0f, -40f));
         dot.Roundness = 1f;
 
         // The cross: a badge-coloured cut under a white bar, so the bar reads over the arcs.
