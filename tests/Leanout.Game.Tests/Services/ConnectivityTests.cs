@@ -145,3 +145,21 @@ public class ConnectivityTests
         Assert.Empty(f.Net.Pinged);
     }
 }
+
+public class ConnectivityPopupTests
+{
+    [Fact]
+    public void The_checker_builds_inside_a_scene_builder_with_its_overlay_hidden()
+    {
+        using var f = new ServiceFixture();
+        f.Rt.Scenes.Register(3, "Start", _ => InternetConnectionChecker.Create());
+        f.Rt.Scenes.LoadImmediate(3);
+
+        var c = InternetConnectionChecker.Instance;
+        Assert.Same(c.Transform.GetChild(0).SceneObject, c.panel);
+        Assert.Same(c.panel!.Transform.GetChild(0), c._popup);
+        Assert.False(c.panel.ActiveSelf);
+        Assert.Equal(Vector3.Zero, c._popup!.LocalScale);
+        Assert.NotNull(c.GetComponent<InternetChecker>());
+    }
+}
