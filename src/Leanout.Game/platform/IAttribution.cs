@@ -8,8 +8,14 @@ public interface IAttribution
 {
     void Initialize(string appToken);
 
+    /// <summary>The full start: environment ("production" or "sandbox"), the device id to report, log level ("verbose", "info", ...).</summary>
+    void Start(string appToken, string environment, string externalDeviceId, string logLevel) => Initialize(appToken);
+
     /// <summary>Tracks the event with this token; a token that is not 6 characters is refused.</summary>
     void TrackEvent(string eventToken);
+
+    /// <summary>An event that carries revenue (currency as a 3-letter code, "USD").</summary>
+    void TrackEvent(string eventToken, double revenue, string currency) => TrackEvent(eventToken);
 
     void TrackAdRevenue(AdRevenueRecord revenue);
 }

@@ -6,6 +6,9 @@ public interface IReachability
     /// <summary>The last answer: true when the last ping got through.</summary>
     bool IsReachable { get; }
 
+    /// <summary>The device has some network at all (no network: offline without pinging).</summary>
+    bool HasNetwork => true;
+
     void Ping(string address, Action<bool> answered);
 }
 
