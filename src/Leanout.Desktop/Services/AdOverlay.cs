@@ -83,7 +83,7 @@ public sealed class AdOverlay : Component, IUpdate
         _full = bg.SceneObject;
         var t = bg.Transform;
 
-        _hero = Panel("Hero", t, AnchorPreset.Center, new Vector2(0, 120), new Vector2(900, 1180), new Color(0.1f, 0.1f, 0.1f), 0.08f);
+        _hero = Panel("Hero", t, AnchorPreset.Center, new Vector2(0, 90), new Vector2(900, 1180), new Color(0.1f, 0.1f, 0.1f), 0.08f);
         var glow = Icon("Glow", _hero.Transform, AnchorPreset.Top, new Vector2(0, -150), 560, "circle", new Color(1f, 1f, 1f, 0.06f));
         _ = glow;
         _heroIcon = Icon("GameIcon", _hero.Transform, AnchorPreset.Top, new Vector2(0, -230), 400, "crosshair", Color.White);
@@ -105,7 +105,7 @@ public sealed class AdOverlay : Component, IUpdate
         _closeBody = close.GetComponent<Image>()!;
         _closeGlyph = close.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
 
-        var bar = Box("RewardBar", t, AnchorPreset.StretchTop, new Vector2(0, -160), new Vector2(0, 110));
+        var bar = Box("RewardBar", t, AnchorPreset.StretchTop, new Vector2(0, -128), new Vector2(0, 110));
         _rewardBar = bar.SceneObject;
         _topLine = Label("Countdown", bar.Transform, AnchorPreset.Top, Vector2.Zero, new Vector2(900, 60), "", 44, Ink);
         Panel("Track", bar.Transform, AnchorPreset.Bottom, new Vector2(0, 14), new Vector2(900, 16), new Color(1f, 1f, 1f, 0.15f), 1f, blocks: false);

@@ -12,7 +12,7 @@ namespace Leanout.Desktop;
 public sealed class DesktopPlatform : IDisposable
 {
     /// <summary>Above every game canvas.</summary>
-    public const int OverlaySortOrder = 30000;
+    public const int OverlaySortOrder = Leanout.Engine.UI.UiSystem.OverlaySortOrder;
 
     private DesktopPlatform(ServiceSettings settings, bool headless, string userData, string settingsFolder)
     {

@@ -16,8 +16,8 @@ public sealed class HapticsFeedback : Component, IUpdate
 
     public void Update() => _haptics.Tick(Runtime.Current.Time.UnscaledDeltaTime);
 
-    protected override void OnEnable() => Runtime.Current.Presenting += Draw;
-    protected override void OnDisable() => Runtime.Current.Presenting -= Draw;
+    protected override void OnEnable() => Runtime.Current.PresentingOverlay += Draw;
+    protected override void OnDisable() => Runtime.Current.PresentingOverlay -= Draw;
 
     private void Draw()
     {
