@@ -9,6 +9,15 @@ internal static class SoundLibrary
         "footstep", "reload", "coins", "hit", "win", "lose", "music_loop",
     };
 
+    /// <summary>Peak level of each clip: sustained tones sit lower so they do not drown the shots.</summary>
+    public static float Peak(string name) => name switch
+    {
+        "alarm" => 0.35f,
+        "lose" => 0.5f,
+        "music_loop" => 0.55f,
+        _ => 0.85f,
+    };
+
     public static float[] Make(string name)
     {
         var s = new Synth((uint)(name.GetHashCode(StringComparison.Ordinal) | 1) ^ 0x9E3779B9u);

@@ -114,7 +114,7 @@ public class ConnectivityTests
         using var f = new ServiceFixture();
         f.Net.Auto = null;
         var checker = new SceneObject("Net").AddComponent<InternetChecker>();
-        Assert.Equal(["1.1.1.1", "8.8.8.8", "9.9.9.9"], f.Net.Pinged);
+        Assert.Equal(["8.8.8.8", "1.1.1.1", "208.67.222.222"], f.Net.Pinged);
         var changes = new List<bool>();
         void Changed(bool b) => changes.Add(b);
         InternetChecker.InternetAvailabilityChanged += Changed;

@@ -13,7 +13,6 @@ internal sealed class ServiceFixture : IDisposable
     {
         _savedPrefs = Prefs.Store;
         Prefs.Store = PreferencesStore.InMemory();
-        AdSettings.Current = new AdSettings();
         Rt = Boot();
     }
 
@@ -62,7 +61,6 @@ internal sealed class ServiceFixture : IDisposable
         Rt.Dispose();
         RemoteConfigManager.Reset();
         Platform.ResetToDefaults();
-        AdSettings.Current = new AdSettings();
         Prefs.Store = _savedPrefs;
     }
 }

@@ -11,9 +11,10 @@ namespace Leanout.Game;
 /// </summary>
 public sealed class InternetChecker : Component, IUpdate
 {
-    public string IP1 = "1.1.1.1";
-    public string IP2 = "8.8.8.8";
-    public string IP3 = "9.9.9.9";
+    // Three public DNS resolvers; the settings file may name others.
+    public string IP1 = Platform.Settings.Connectivity.Ip1;
+    public string IP2 = Platform.Settings.Connectivity.Ip2;
+    public string IP3 = Platform.Settings.Connectivity.Ip3;
     public float CheckDelay = 2f;
     public float MaxResponseTime = 3f;
     internal bool _exInternetStatus = true;
