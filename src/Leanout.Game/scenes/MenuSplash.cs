@@ -46,6 +46,19 @@ internal static class MenuSplash
         var edge = board.AddComponent<Outline>();
         edge.EffectColor = new Color(1f, 1f, 1f, 0.12f);
         edge.EffectDistance = new Vector2(4f, 4f);
+        // The ground of each zone lies on the board, under the masks, with a few blocks for its buildings.
+        var rng = new Random(11);
+        for (int i = 0; i < Zones.Length; i++)
+        {
+            var (at, size, ground) = Zones[i];
+            var tile = UiKit.Box($"Ground {i}", board.Transform, size - new Vector2(8f, 8f), ground, at, 0.12f);
+            for (int k = 0; k < 5; k++)
+            {
+                var block = new Vector2(40f + (float)rng.NextDouble() * 70f, 30f + (float)rng.NextDouble() * 60f);
+                var pos = new Vector2(((float)rng.NextDouble() - 0.5f) * (size.X - 120f), ((float)rng.NextDouble() - 0.5f) * (size.Y - 110f));
+                UiKit.Box("Block", tile.Transform, block, ground * 0.72f, pos, 0.2f);
+            }
+        }
         // 4: the route between the zones
         var route = Ui.CreateElement("Route", root, BoardSize, new Vector2(0f, -40f));
         for (int i = 0; i + 1 < Zones.Length; i++)
@@ -58,15 +71,16 @@ internal static class MenuSplash
         var masks = Ui.CreateElement("Masks", root, BoardSize, new Vector2(0f, -40f));
         for (int i = 0; i < Zones.Length; i++)
         {
-            var (at, size, ground) = Zones[i];
-            var area = UiKit.Box($"Zone {i}", masks.Transform, size, ground, at, 0.12f);
+            var (at, size, _) = Zones[i];
+            // A clear window onto the ground: the mask slides out of it and is cut at its edge.
+            var area = UiKit.Box($"Zone {i}", masks.Transform, size, Color.Clear, at, 0.12f);
             area.AddComponent<RectMask>();
             var mask = UiKit.Box("Mask", area.Transform, size + new Vector2(12f, 12f), new Color(0.16f, 0.18f, 0.21f), roundness: 0.12f);
             var move = mask.AddComponent<MaskMovement>();
             move.targetPoint = new Vector2(0f, size.Y + 10f);
             move.movementDuration = 1.4f;
-            UiKit.Label("Classified", mask.Transform, new Vector2(size.X, 40f), "CLASSIFIED", 30f, UiKit.Ink.WithAlpha(0.25f),
-                new Vector2(0f, size.Y * 0.5f - 34f), shadow: false);
+            UiKit.Label("Classified", mask.Transform, new Vector2(size.X - 48f, 40f), "CLASSIFIED", 28f, UiKit.Ink.WithAlpha(0.25f),
+                new Vector2(0f, size.Y * 0.5f - 34f), TextAlign.Left, shadow: false);
         }
         // 6: the map's compass
         UiKit.Label("Compass", root, new Vector2(120f, 60f), "N", 48f, UiKit.Ink.WithAlpha(0.6f), new Vector2(400f, 560f));
