@@ -105,6 +105,22 @@ public class ConnectivityTests
         Assert.Equal(0f, Time.timeScale);
     }
 
+    [Fact]
+    public void A_checker_switched_off_while_offline_gives_the_clock_and_the_screen_back()
+    {
+        using var x = new Fixture();
+        x.Launch(online: true);
+        x.F.Rt.StepSeconds(1f);
+        x.GoOffline();
+        x.F.Rt.StepSeconds(3f);
+        Assert.Equal(0f, Time.timeScale);
+
+        x.Checker.Enabled = false;
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(x.OverlayOn);
+    }
+
     [Theory]
     [InlineData(0, 0.5f, true)]
     [InlineData(2, 2.9f, true)]

@@ -75,5 +75,12 @@ public sealed class InternetChecker : Component, IUpdate
         isRunning = false;
     }
 
+    // A cycle cut short must not leave isRunning set, or checks would never start again.
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        isRunning = false;
+    }
+
     protected override void OnDestroy() => _internetAvailable = true;
 }
