@@ -37,9 +37,9 @@ public sealed partial class MaxController
     public void ShowRewardedAd()
     {
         int request = ++_rewardedRequest;
+        _rewardEarned = false;
         if (_sdkReady && _ads!.IsReady(AdFormat.Rewarded, RewardedAdUnitId))
         {
-            _rewardEarned = false;
             _ads.Show(AdFormat.Rewarded, RewardedAdUnitId);
             return;
         }
