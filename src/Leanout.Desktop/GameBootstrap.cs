@@ -40,7 +40,7 @@ public static class GameBootstrap
         // A showcase should not wait out the failure back-off.
         if (options.DemoAd is not null) overrides.Insert(0, "ads.failureRate=0");
         var settings = SettingsFile.Load(path, overrides);
-        return DesktopPlatform.Install(settings, options.Headless, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
+        return DesktopPlatform.Install(settings.Services, settings.Accounts, options.Headless, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
     }
 
     /// <summary>Queues the first scene; false when no scene has that index.</summary>

@@ -10,9 +10,6 @@ public sealed class LogDesignAnalytics(AnalyticsLog log) : IDesignAnalytics
     public void DesignEvent(string eventId) => log.Write("design", eventId);
     public void DesignEvent(string eventId, float value) => log.Write("design", eventId, ("value", value));
     public void SetCustomId(string id) => log.Write("design", "set_custom_id", ("id", id));
-
-    public void ProgressionEvent(ProgressionStatus status, string progression, int? score = null)
-        => log.Write("design", "progression", ("status", status.ToString().ToLowerInvariant()), ("progression", progression), ("score", score));
 }
 
 /// <summary>Event analytics written to the analytics log, parameters as a typed object.</summary>
@@ -42,13 +39,14 @@ public sealed class LogAttribution(AnalyticsLog log) : IAttribution
 {
     public bool Started { get; private set; }
 
-    public void Initialize(string appToken) => Start(appToken, "production", "", "info");
+    public void Initialize(string appToken) => Initialize(appToken, true, "", false);
 
-    public void Start(string appToken, string environment, string externalDeviceId, string logLevel)
+    public void Initialize(string appToken, bool production, string externalDeviceId, bool verboseLog)
     {
         Started = true;
-        // The app token is an account secret: only its length and last characters go into the log.
-        log.Write("attribution", "start", ("app_token", Mask(appToken)), ("environment", environment), ("external_device_id", externalDeviceId), ("log_level", logLevel));
+        // The app token belongs to the account: only its last characters go into the log.
+        log.Write("attribution", "start", ("app_token", Mask(appToken)), ("environment", production ? "production" : "sandbox"),
+            ("external_device_id", externalDeviceId), ("log_level", verboseLog ? "verbose" : "info"));
     }
 
     public void TrackEvent(string eventToken)

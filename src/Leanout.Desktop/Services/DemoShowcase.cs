@@ -1,4 +1,5 @@
 using Leanout.Engine;
+using Leanout.Game;
 using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
@@ -17,7 +18,7 @@ public sealed class DemoShowcase : Component, IUpdate
     protected override void Start()
     {
         var ads = Platform.Ads;
-        var s = Platform.Settings.Ads;
+        var s = AdSettings.Current;
         switch (_kind)
         {
             case "review":
@@ -45,7 +46,7 @@ public sealed class DemoShowcase : Component, IUpdate
         if (_asked || !Platform.Ads.IsInitialized) return;
         if (_kind == "banner")
         {
-            Platform.Ads.Show(AdFormat.Banner, Platform.Settings.Ads.BannerAdUnitId);
+            Platform.Ads.Show(AdFormat.Banner, AdSettings.Current.BannerAdUnitId);
             _asked = true;
         }
         else if (Platform.Ads.IsReady(Format, Unit))
@@ -56,5 +57,5 @@ public sealed class DemoShowcase : Component, IUpdate
     }
 
     private AdFormat Format => _kind == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial;
-    private string Unit => _kind == "rewarded" ? Platform.Settings.Ads.RewardedAdUnitId : Platform.Settings.Ads.InterstitialAdUnitId;
+    private string Unit => _kind == "rewarded" ? AdSettings.Current.RewardedAdUnitId : AdSettings.Current.InterstitialAdUnitId;
 }

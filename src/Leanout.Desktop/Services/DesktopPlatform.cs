@@ -1,5 +1,6 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
+using Leanout.Game;
 using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
@@ -14,12 +15,12 @@ public sealed class DesktopPlatform : IDisposable
     /// <summary>Above every game canvas.</summary>
     public const int OverlaySortOrder = Leanout.Engine.UI.UiSystem.OverlaySortOrder;
 
-    private DesktopPlatform(ServiceSettings settings, bool headless, string userData, string settingsFolder)
+    private DesktopPlatform(ServiceSettings settings, AdSettings accounts, bool headless, string userData, string settingsFolder)
     {
         Settings = settings;
-        var loop = new MainLoop();
+        Action<Action> loop = MainThread.Post;
         Platform.Settings = settings;
-        Platform.MainLoop = loop;
+        AdSettings.Current = accounts;
 
         Ads = new SimulatedAdNetwork(settings.Ads, settings.Ads.Seed == 0 ? new Random() : new Random(settings.Ads.Seed), loop) { AutoClose = headless };
         Platform.Ads = Ads;
@@ -48,7 +49,7 @@ public sealed class DesktopPlatform : IDisposable
         Platform.RemoteConfig = RemoteConfig;
 
         var c = settings.Connectivity;
-        Platform.Reachability = new DesktopReachability(c.AssumeOnline, c.PingTimeoutMs, loop);
+        Platform.Reachability = new DesktopReachability(c.AssumeOnline, c.PingTimeoutMs, loop) { ResolverAddresses = [c.Ip1, c.Ip2, c.Ip3] };
         Review = new DesktopStoreReview(settings.Review.Enabled, loop) { AutoDismissAfter = headless ? settings.Ads.HeadlessCloseSeconds : null };
         Platform.StoreReview = Review;
         Haptics = new DesktopHaptics(settings.Haptics.Enabled);
@@ -69,13 +70,14 @@ public sealed class DesktopPlatform : IDisposable
     public ToastView? Toasts { get; private set; }
 
     /// <summary>Sets every platform service; <paramref name="settingsFolder"/> anchors a relative remote config file.</summary>
-    public static DesktopPlatform Install(ServiceSettings settings, bool headless, string userData, string settingsFolder)
-        => new(settings, headless, userData, settingsFolder);
+    public static DesktopPlatform Install(ServiceSettings settings, AdSettings accounts, bool headless, string userData, string settingsFolder)
+        => new(settings, accounts, headless, userData, settingsFolder);
 
     /// <summary>The main-loop pump and the overlay canvas (ads, review prompt, toasts, haptic glow), kept across scene loads.</summary>
     public void Attach(Runtime runtime)
     {
-        runtime.System<PlatformPump>();
+        // Service answers reach the game through the main-thread queue, drained once a frame.
+        MainThread.Bind();
         var canvas = Ui.CreateCanvas("PlatformOverlay", OverlaySortOrder);
         SceneObject.DontDestroyOnLoad(canvas.SceneObject);
         var host = canvas.SceneObject;

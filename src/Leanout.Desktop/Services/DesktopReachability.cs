@@ -14,16 +14,16 @@ public sealed class DesktopReachability : IReachability
 {
     private readonly bool _assumeOnline;
     private readonly int _timeoutMs;
-    private readonly MainLoop _mainLoop;
+    private readonly Action<Action> _post;
     private readonly Func<IPAddress, int, Task<bool>> _ping;
     private readonly Func<bool> _hasNetwork;
     private volatile bool _reachable;
 
-    public DesktopReachability(bool assumeOnline, int timeoutMs, MainLoop mainLoop, Func<IPAddress, int, Task<bool>>? ping = null, Func<bool>? hasNetwork = null)
+    public DesktopReachability(bool assumeOnline, int timeoutMs, Action<Action> post, Func<IPAddress, int, Task<bool>>? ping = null, Func<bool>? hasNetwork = null)
     {
         _assumeOnline = assumeOnline;
         _timeoutMs = timeoutMs;
-        _mainLoop = mainLoop;
+        _post = post;
         _ping = ping ?? PingOnce;
         _hasNetwork = hasNetwork ?? NetworkInterface.GetIsNetworkAvailable;
         _reachable = assumeOnline;
@@ -31,6 +31,8 @@ public sealed class DesktopReachability : IReachability
     }
 
     public bool AssumeOnline => _assumeOnline;
+
+    public IReadOnlyList<string> ResolverAddresses { get; init; } = Array.Empty<string>();
 
     public bool IsReachable => _assumeOnline || _reachable;
 
@@ -54,13 +56,13 @@ public sealed class DesktopReachability : IReachability
     {
         if (_assumeOnline)
         {
-            _mainLoop.Post(() => answered(true));
+            _post(() => answered(true));
             return;
         }
         if (!IPAddress.TryParse(address, out var ip))
         {
             Log.Warning($"connectivity: '{address}' is not an IP address; not pinged");
-            _mainLoop.Post(() => answered(false));
+            _post(() => answered(false));
             return;
         }
         _ = Task.Run(async () =>
@@ -75,7 +77,7 @@ public sealed class DesktopReachability : IReachability
                 ok = false;
             }
             _reachable = ok;
-            _mainLoop.Post(() => answered(ok));
+            _post(() => answered(ok));
         });
     }
 

@@ -9,7 +9,7 @@ namespace Leanout.Desktop;
 /// a prompt that was shown and then rated or dismissed completes with true; turned off in the settings,
 /// already showing, or a ticket used twice completes with false. Answers come on the main loop.
 /// </summary>
-public sealed class DesktopStoreReview(bool enabled, MainLoop mainLoop) : IStoreReview
+public sealed class DesktopStoreReview(bool enabled, Action<Action> post) : IStoreReview
 {
     private readonly HashSet<string> _openTickets = new();
     private Action<bool>? _completed;
@@ -35,19 +35,19 @@ public sealed class DesktopStoreReview(bool enabled, MainLoop mainLoop) : IStore
         if (!enabled)
         {
             Log.Info("review: the prompt is turned off in the settings (review.enabled)");
-            mainLoop.Post(() => completed(null));
+            post(() => completed(null));
             return;
         }
         var ticket = new ReviewTicket($"review-{++_next}");
         _openTickets.Add(ticket.Id);
-        mainLoop.Post(() => completed(ticket));
+        post(() => completed(ticket));
     }
 
     public void LaunchReviewFlow(ReviewTicket ticket, Action<bool> completed)
     {
         if (!_openTickets.Remove(ticket.Id) || Showing)
         {
-            mainLoop.Post(() => completed(false));
+            post(() => completed(false));
             return;
         }
         _completed = completed;
@@ -73,6 +73,6 @@ public sealed class DesktopStoreReview(bool enabled, MainLoop mainLoop) : IStore
         _completed = null;
         LastRating = stars;
         Log.Info(stars > 0 ? $"review: rated {stars} star{(stars == 1 ? "" : "s")}" : "review: not now");
-        mainLoop.Post(() => done(true));
+        post(() => done(true));
     }
 }

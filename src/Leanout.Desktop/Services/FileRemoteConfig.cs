@@ -8,7 +8,7 @@ namespace Leanout.Desktop;
 /// <summary>
 /// Remote configuration whose "remote side" is a local JSON object file (key → value) named in the
 /// settings. In-app defaults answer until values are fetched and activated. Fetches read the file on a
-/// worker thread and complete there; a fetch inside the cache expiration (for fetch-and-activate: the
+/// worker thread and complete there; a fetch inside the cache expiration (for a plain fetch: the
 /// minimum fetch interval) answers from the cache without reading. While someone listens for updates,
 /// the file is watched, and a change on disk is fetched and announced (from a worker thread) with the keys it changed.
 /// No file, a missing file or a broken one: the fetch fails and the values in force stay.
@@ -26,7 +26,6 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
     private DateTime? _lastFetchUtc;
     private (DateTime, long)? _seen;
     private TimeSpan _minimumInterval = TimeSpan.FromHours(12);
-    private RemoteFetchStatus _status = RemoteFetchStatus.NoFetchYet;
     private Action<IReadOnlyCollection<string>>? _updated;
     private Timer? _watch;
     private bool _saidNoFile;
@@ -43,11 +42,6 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
     public TimeSpan MinimumFetchInterval
     {
         get { lock (_gate) return _minimumInterval; }
-    }
-
-    public RemoteFetchStatus LastFetchStatus
-    {
-        get { lock (_gate) return _status; }
     }
 
     public event Action<IReadOnlyCollection<string>>? Updated
@@ -70,13 +64,13 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
         }
     }
 
-    public void CheckDependencies(Action<int> completed) => OnWorker(() => completed(RemoteConfigDependency.Available));
+    /// <summary>Always available (0): the file side needs nothing installed.</summary>
+    public void CheckDependencies(Action<int> completed) => OnWorker(() => completed(0));
 
-    public void SetMinimumFetchInterval(TimeSpan interval, Action? applied = null) => OnWorker(() =>
+    public void SetMinimumFetchInterval(TimeSpan interval)
     {
         lock (_gate) _minimumInterval = interval < TimeSpan.Zero ? TimeSpan.Zero : interval;
-        applied?.Invoke();
-    });
+    }
 
     public void SetDefaults(IReadOnlyDictionary<string, string> defaults)
     {
@@ -84,23 +78,11 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
             foreach (var (k, v) in defaults) _defaults[k] = v;
     }
 
-    public void SetDefaults(IReadOnlyDictionary<string, string> defaults, Action completed) => OnWorker(() =>
-    {
-        SetDefaults(defaults);
-        completed();
-    });
-
     public void Fetch(Action<bool> completed) => OnWorker(() => completed(FetchNow(MinimumFetchInterval)));
 
     public void Fetch(TimeSpan cacheExpiration, Action<bool> completed) => OnWorker(() => completed(FetchNow(cacheExpiration)));
 
     public void Activate(Action<bool> completed) => OnWorker(() => completed(ActivateNow()));
-
-    public void FetchAndActivate(Action<bool> completed) => OnWorker(() =>
-    {
-        FetchNow(MinimumFetchInterval);
-        completed(ActivateNow());
-    });
 
     public bool TryGetValue(string key, out string value)
     {
@@ -113,26 +95,16 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
     {
         lock (_gate)
         {
-            if (_fetched is not null && _lastFetchUtc is { } last && _utcNow() - last < cacheExpiration)
-            {
-                _status = RemoteFetchStatus.Success;
-                return true;
-            }
-            _status = RemoteFetchStatus.Pending;
+            if (_fetched is not null && _lastFetchUtc is { } last && _utcNow() - last < cacheExpiration) return true;
         }
         var read = Read(out var signature);
         lock (_gate)
         {
-            if (read is null)
-            {
-                _status = RemoteFetchStatus.Failure;
-                return false;
-            }
+            if (read is null) return false;
             _fetched = read;
             _fetchedIsActive = false;
             _lastFetchUtc = _utcNow();
             _seen = signature;
-            _status = RemoteFetchStatus.Success;
             return true;
         }
     }

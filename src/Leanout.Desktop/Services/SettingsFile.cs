@@ -2,17 +2,20 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Leanout.Engine;
+using Leanout.Game;
 using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 
 /// <summary>
-/// Reads <see cref="ServiceSettings"/> from the settings file beside the executable, then applies the
-/// command line's "section.key=value" overrides. A missing or broken file costs one log line and the
-/// built-in defaults; it never stops the game.
+/// Reads <see cref="ServiceSettings"/> and the ad and attribution account values (<see cref="AdSettings"/>)
+/// from the settings file beside the executable, then applies the command line's "section.key=value"
+/// overrides. A missing or broken file costs one log line and the built-in defaults; it never stops the game.
 /// </summary>
 public static class SettingsFile
 {
+    public sealed record Result(ServiceSettings Services, AdSettings Accounts);
+
     public const string FileName = "leanout.settings.json";
 
     private static readonly JsonSerializerOptions Json = new()
@@ -27,7 +30,7 @@ public static class SettingsFile
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
     /// <summary>The settings from <paramref name="path"/> with <paramref name="overrides"/> applied.</summary>
-    public static ServiceSettings Load(string path, IReadOnlyList<string>? overrides = null)
+    public static Result Load(string path, IReadOnlyList<string>? overrides = null)
     {
         var tree = Defaults();
         var file = ReadFile(path);
@@ -45,13 +48,51 @@ public static class SettingsFile
             settings = new ServiceSettings();
         }
         Check(settings);
-        return settings;
+        return new Result(settings, AdSettings.FromValues(AccountValues(tree)));
+    }
+
+    /// <summary>The account values as "ads.sdkKey", "attribution.tokens.OnBannerShow" ... pairs.</summary>
+    private static Dictionary<string, string> AccountValues(JsonObject tree)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in AccountNames())
+        {
+            JsonNode? node = tree;
+            foreach (var part in name.Split('.'))
+                node = node is JsonObject o ? Find(o, part, out _) : null;
+            if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String) values[name] = v.GetValue<string>();
+            else if (node is not null) values[name] = node.ToJsonString();
+        }
+        return values;
+    }
+
+    private static IEnumerable<string> AccountNames()
+    {
+        yield return AdSettings.SdkKeyName;
+        yield return AdSettings.InterstitialAdUnitName;
+        yield return AdSettings.RewardedAdUnitName;
+        yield return AdSettings.BannerAdUnitName;
+        yield return AdSettings.AppTokenName;
+        foreach (var t in AdSettings.TokenNames) yield return AdSettings.TokenPrefix + t;
     }
 
     /// <summary>The built-in defaults as the file would spell them (the shipped file is this text).</summary>
-    public static string DefaultsText() => JsonSerializer.Serialize(new ServiceSettings(), Json);
+    public static string DefaultsText() => Defaults().ToJsonString(Json);
 
-    private static JsonObject Defaults() => (JsonObject)JsonSerializer.SerializeToNode(new ServiceSettings(), Json)!;
+    private static JsonObject Defaults()
+    {
+        var tree = (JsonObject)JsonSerializer.SerializeToNode(new ServiceSettings(), Json)!;
+        var accounts = new AdSettings();
+        var ads = (JsonObject)tree["ads"]!;
+        ads["sdkKey"] = accounts.SdkKey;
+        ads["interstitialAdUnitId"] = accounts.InterstitialAdUnitId;
+        ads["rewardedAdUnitId"] = accounts.RewardedAdUnitId;
+        ads["bannerAdUnitId"] = accounts.BannerAdUnitId;
+        var tokens = new JsonObject();
+        foreach (var t in AdSettings.TokenNames) tokens[t] = accounts.Token(t);
+        tree["attribution"] = new JsonObject { ["appToken"] = accounts.AppToken, ["tokens"] = tokens };
+        return tree;
+    }
 
     private static JsonObject? ReadFile(string path)
     {
@@ -112,8 +153,7 @@ public static class SettingsFile
         }
         string leaf = path[^1];
         var old = Find(node, leaf, out var realLeaf);
-        bool isTokenTable = node == (tree["attribution"] as JsonObject)?["eventTokens"];
-        if (old is null && !isTokenTable)
+        if (old is null)
         {
             Log.Warning($"settings: --set '{assignment}': no setting '{leaf}'; ignored");
             return false;
@@ -147,7 +187,7 @@ public static class SettingsFile
         return null;
     }
 
-    /// <summary>Out-of-range numbers come back into range; ids of the wrong form are reported, not changed.</summary>
+    /// <summary>Out-of-range numbers come back into range (the account values are checked by <see cref="AdSettings.FromValues"/>).</summary>
     private static void Check(ServiceSettings s)
     {
         s.Ads.FailureRate = Math.Clamp(double.IsNaN(s.Ads.FailureRate) ? 0 : s.Ads.FailureRate, 0, 1);
@@ -160,13 +200,5 @@ public static class SettingsFile
         s.Connectivity.PingTimeoutMs = Math.Clamp(s.Connectivity.PingTimeoutMs, 50, 30000);
         s.Haptics.Strength = Math.Clamp(s.Haptics.Strength, 0f, 1f);
         s.Notifications.ToastSeconds = Math.Clamp(s.Notifications.ToastSeconds, 0.5f, 30f);
-        s.Attribution.EventTokens ??= AttributionSettings.DefaultTokens();
-
-        if (s.Ads.SdkKey.Length != 86) Log.Warning($"settings: ads.sdkKey has {s.Ads.SdkKey.Length} characters, not 86");
-        foreach (var (name, unit) in new[] { ("interstitialAdUnitId", s.Ads.InterstitialAdUnitId), ("rewardedAdUnitId", s.Ads.RewardedAdUnitId), ("bannerAdUnitId", s.Ads.BannerAdUnitId) })
-            if (unit.Length != 16 || !unit.All(Uri.IsHexDigit)) Log.Warning($"settings: ads.{name} is not 16 hexadecimal characters");
-        if (s.Attribution.AppToken.Length != 12) Log.Warning("settings: attribution.appToken is not 12 characters");
-        foreach (var (name, token) in s.Attribution.EventTokens)
-            if (!AttributionTokens.IsValid(token)) Log.Warning($"settings: attribution token '{name}' is not 6 characters; that event will be refused");
     }
 }

@@ -14,19 +14,20 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private static readonly string[] Networks = ["APPLOVIN_EXCHANGE", "FACEBOOK_NETWORK", "TIKTOK_BIDDING", "GOOGLE_BIDDING"];
     private static readonly string[] LoadErrors = ["NO_FILL", "NETWORK_TIMEOUT", "NETWORK_ERROR"];
 
-    private readonly AdSettings _settings;
+    private readonly AdSimulationSettings _settings;
     private readonly Random _random;
-    private readonly MainLoop _mainLoop;
+    private readonly Action<Action> _post;
     private readonly Dictionary<(AdFormat, string), AdSlot> _slots = new();
     private float _initRemaining = -1f;
     private float _bannerShownFor;
     private string _sdkKey = "";
 
-    public SimulatedAdNetwork(AdSettings settings, Random random, MainLoop mainLoop)
+    /// <param name="post">Hands a notification to the main loop (<see cref="Leanout.Game.MainThread.Post"/>).</param>
+    public SimulatedAdNetwork(AdSimulationSettings settings, Random random, Action<Action> post)
     {
         _settings = settings;
         _random = random;
-        _mainLoop = mainLoop;
+        _post = post;
     }
 
     /// <summary>Close full-screen ads by themselves (no one to click: headless runs).</summary>
@@ -62,8 +63,6 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     }
 
     public void SetUserId(string userId) => UserId = userId;
-
-    public void DebugLog(string message) => Log.Info($"[ads] {message}");
 
     public void Load(AdFormat format, string adUnit)
     {
@@ -121,7 +120,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public void SetBannerExtraParameter(string adUnit, string key, string value) { }
 
-    public void SetBannerBackgroundColor(string adUnit, Color color) { }
+    public void SetBannerBackgroundColor(string adUnit, float r, float g, float b, float a) { }
 
     /// <summary>The viewer closed the full-screen ad (a rewarded ad closed before its end pays nothing).</summary>
     public void CloseCurrent()
@@ -149,7 +148,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         {
             IsInitialized = true;
             Log.Info($"ads: simulated network ready (key …{_sdkKey[Math.Max(0, _sdkKey.Length - 4)..]})");
-            _mainLoop.Post(() => Initialized?.Invoke());
+            _post(() => Initialized?.Invoke());
         }
         foreach (var ((format, unit), slot) in _slots)
         {
@@ -214,7 +213,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     }
 
     // The handlers are read at delivery, so one added meanwhile still hears it.
-    private void Post(Func<Action<AdEvent>?> handler, AdEvent e) => _mainLoop.Post(() => handler()?.Invoke(e));
+    private void Post(Func<Action<AdEvent>?> handler, AdEvent e) => _post(() => handler()?.Invoke(e));
 
     private enum AdSlotState { Idle, Loading, Ready, Showing }
 

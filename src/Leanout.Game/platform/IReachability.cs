@@ -6,10 +6,13 @@ public interface IReachability
     /// <summary>The last answer: true when the last ping got through.</summary>
     bool IsReachable { get; }
 
-    /// <summary>The device has some network at all (no network: offline without pinging).</summary>
+    void Ping(string address, Action<bool> answered);
+
+    /// <summary>The device has some network at all; without one nobody pings.</summary>
     bool HasNetwork => true;
 
-    void Ping(string address, Action<bool> answered);
+    /// <summary>The resolver addresses this platform is configured to ping; empty keeps the checker's own.</summary>
+    IReadOnlyList<string> ResolverAddresses => Array.Empty<string>();
 }
 
 /// <summary>The desktop plays offline as well as online: every ping answers yes at once.</summary>

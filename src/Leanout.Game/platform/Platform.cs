@@ -22,11 +22,8 @@ public static class Platform
     public static IDeviceClock Clock { get; set; } = new SystemDeviceClock();
     public static IDeviceId DeviceId { get; set; } = new PrefsDeviceId();
 
-    /// <summary>How the services are configured; the game reads its accounts (ad units, tokens) here.</summary>
+    /// <summary>How the desktop services are configured (read-only for the game).</summary>
     public static ServiceSettings Settings { get; set; } = new();
-
-    /// <summary>Answers from other threads wait here for the main loop (<see cref="PlatformPump"/>).</summary>
-    public static MainLoop MainLoop { get; set; } = new();
 
     /// <summary>Puts every service back to its default (between tests).</summary>
     public static void ResetToDefaults()
@@ -47,6 +44,5 @@ public static class Platform
         Clock = new SystemDeviceClock();
         DeviceId = new PrefsDeviceId();
         Settings = new ServiceSettings();
-        MainLoop = new MainLoop();
     }
 }

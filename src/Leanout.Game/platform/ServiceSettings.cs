@@ -1,14 +1,13 @@
 namespace Leanout.Game.PlatformServices;
 
 /// <summary>
-/// How the platform services are configured: read by the executable from its settings file (then the
-/// command line), and by the game for its accounts (ad units, tokens). Plain data; a fresh one holds the
-/// built-in defaults.
+/// How the desktop's platform services are configured: read by the executable from its settings file,
+/// then the command line. Plain data; a fresh one holds the built-in defaults. The ad and attribution
+/// account values (SDK key, ad units, tokens) sit in the same file and go to <see cref="Leanout.Game.AdSettings"/>.
 /// </summary>
 public sealed class ServiceSettings
 {
-    public AdSettings Ads { get; set; } = new();
-    public AttributionSettings Attribution { get; set; } = new();
+    public AdSimulationSettings Ads { get; set; } = new();
     public AnalyticsSettings Analytics { get; set; } = new();
     public RemoteConfigSettings RemoteConfig { get; set; } = new();
     public ConnectivitySettings Connectivity { get; set; } = new();
@@ -17,16 +16,9 @@ public sealed class ServiceSettings
     public NotificationSettings Notifications { get; set; } = new();
 }
 
-public sealed class AdSettings
+/// <summary>How the simulated ad network behaves.</summary>
+public sealed class AdSimulationSettings
 {
-    /// <summary>86 characters.</summary>
-    public string SdkKey { get; set; } = "PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA-2O76UMFxFkM-R5Kjp1vRt_1fjORS-6ilI8ihN5KXSc7Tvo";
-
-    /// <summary>16 hexadecimal characters each.</summary>
-    public string InterstitialAdUnitId { get; set; } = "f16947ccf25ec84d";
-    public string RewardedAdUnitId { get; set; } = "8dbc74254770f589";
-    public string BannerAdUnitId { get; set; } = "04dba41ecccc3fc1";
-
     /// <summary>How long a load takes, in seconds.</summary>
     public float LoadSeconds { get; set; } = 1.5f;
 
@@ -68,9 +60,9 @@ public sealed class RemoteConfigSettings
 
 public sealed class ConnectivitySettings
 {
-    public string Ip1 { get; set; } = "8.8.8.8";
-    public string Ip2 { get; set; } = "1.1.1.1";
-    public string Ip3 { get; set; } = "208.67.222.222";
+    public string Ip1 { get; set; } = "1.1.1.1";
+    public string Ip2 { get; set; } = "8.8.8.8";
+    public string Ip3 { get; set; } = "9.9.9.9";
 
     /// <summary>Report the network as reachable without pinging (a machine without internet).</summary>
     public bool AssumeOnline { get; set; }

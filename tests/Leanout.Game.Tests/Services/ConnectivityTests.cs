@@ -151,6 +151,15 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void Resolvers_named_by_the_platform_are_pinged_instead()
+    {
+        using var f = new ServiceFixture();
+        f.Net.ResolverAddresses = ["9.9.9.9", "149.112.112.112", "1.0.0.1"];
+        new SceneObject("Net").AddComponent<InternetChecker>();
+        Assert.Equal(["9.9.9.9", "149.112.112.112", "1.0.0.1"], f.Net.Pinged);
+    }
+
+    [Fact]
     public void A_device_without_any_network_is_offline_at_once_without_pinging()
     {
         using var f = new ServiceFixture();

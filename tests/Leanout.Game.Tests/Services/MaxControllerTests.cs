@@ -149,7 +149,7 @@ public class MaxControllerTests
         f.Ads.ComeUp();
         m.StartAdServices();
 
-        Assert.Equal(["Start production device=test-device log=verbose"], f.Attribution.Calls);
+        Assert.Equal(["Initialize production=True device=test-device verbose=True"], f.Attribution.Calls);
         Assert.Equal(1, f.Ads.Count("Load Interstitial"));
         Assert.Equal(1, f.Ads.Count("Initialize"));
     }

@@ -44,7 +44,7 @@ public class RemoteConfigTests
     {
         using var f = new ServiceFixture();
         f.StartAds();
-        Assert.Equal(["CheckDependencies", "MinimumFetchInterval 5000ms", "SetDefaults", "FetchAndActivate"], f.Remote.Calls);
+        Assert.Equal(["CheckDependencies", "MinimumFetchInterval 5000ms", "SetDefaults", "Fetch"], f.Remote.Calls);
 
         f.Remote.CompleteFetch(true);
         Assert.Equal(["Activate", "Fetch cache=6h"], f.Remote.Calls.Skip(4));

@@ -23,7 +23,7 @@ internal sealed class RecordingAds : RecordingFake, IAdNetwork
     public void SetUserId(string userId) => Record($"SetUserId {userId}");
     public void CreateBanner(string adUnit, BannerPosition position) => Record($"CreateBanner {position}");
     public void SetBannerExtraParameter(string adUnit, string key, string value) => Record($"BannerParameter {key}={value}");
-    public void SetBannerBackgroundColor(string adUnit, Leanout.Engine.Color c) => Record($"BannerBackground {c.R},{c.G},{c.B},{c.A}");
+    public void SetBannerBackgroundColor(string adUnit, float r, float g, float b, float a) => Record($"BannerBackground {r},{g},{b},{a}");
     public void UpdateBannerPosition(string adUnit, BannerPosition position) => Record($"BannerPosition {position}");
 
     public int Count(string call) => Calls.Count(c => c == call);
@@ -60,8 +60,8 @@ internal sealed class RecordingAttribution : RecordingFake, IAttribution
     public List<AdRevenueRecord> Revenues { get; } = new();
 
     public void Initialize(string appToken) => Record("Initialize");
-    public void Start(string appToken, string environment, string externalDeviceId, string logLevel)
-        => Record($"Start {environment} device={externalDeviceId} log={logLevel}");
+    public void Initialize(string appToken, bool production, string externalDeviceId, bool verboseLog)
+        => Record($"Initialize production={production} device={externalDeviceId} verbose={verboseLog}");
 
     public void TrackEvent(string eventToken) => Record(NameOf(eventToken));
     public void TrackEvent(string eventToken, double revenue, string currency) => Record($"{NameOf(eventToken)} {revenue} {currency}");
@@ -75,7 +75,7 @@ internal sealed class RecordingAttribution : RecordingFake, IAttribution
     private static string NameOf(string token)
     {
         if (!AttributionTokens.IsValid(token)) throw new ArgumentException($"token '{token}' is not 6 characters");
-        return Platform.Settings.Attribution.EventTokens.First(t => t.Value == token).Key;
+        return AdSettings.TokenNames.First(n => AdSettings.Current.Token(n) == token);
     }
 }
 
@@ -98,25 +98,7 @@ internal sealed class RecordingRemoteConfig : RecordingFake, IRemoteConfig
         else PendingChecks.Enqueue(completed);
     }
 
-    public RemoteFetchStatus LastFetchStatus { get; private set; }
-
-    public void SetMinimumFetchInterval(TimeSpan interval, Action? applied = null) => Record($"MinimumFetchInterval {interval.TotalMilliseconds}ms");
-
-    public void SetDefaults(IReadOnlyDictionary<string, string> defaults, Action completed)
-    {
-        SetDefaults(defaults);
-        completed();
-    }
-
-    public void FetchAndActivate(Action<bool> completed)
-    {
-        Record("FetchAndActivate");
-        lock (PendingFetches) PendingFetches.Enqueue(ok =>
-        {
-            if (ok) Activate(_ => { });
-            completed(ok);
-        });
-    }
+    public void SetMinimumFetchInterval(TimeSpan interval) => Record($"MinimumFetchInterval {interval.TotalMilliseconds}ms");
 
     public void SetDefaults(IReadOnlyDictionary<string, string> defaults)
     {
@@ -140,7 +122,6 @@ internal sealed class RecordingRemoteConfig : RecordingFake, IRemoteConfig
     {
         Action<bool> next;
         lock (PendingFetches) next = PendingFetches.Dequeue();
-        LastFetchStatus = success ? RemoteFetchStatus.Success : RemoteFetchStatus.Failure;
         next(success);
     }
 
@@ -168,6 +149,7 @@ internal sealed class ScriptedReachability : IReachability
     public bool HasNetwork { get; set; } = true;
     public bool IsReachable { get; private set; }
     public List<string> Pinged { get; } = new();
+    public IReadOnlyList<string> ResolverAddresses { get; set; } = Array.Empty<string>();
 
     /// <summary>When set, every ping answers at once with this.</summary>
     public bool? Auto { get; set; }

@@ -13,6 +13,7 @@ internal sealed class ServiceFixture : IDisposable
     {
         _savedPrefs = Prefs.Store;
         Prefs.Store = PreferencesStore.InMemory();
+        AdSettings.Current = new AdSettings();
         Rt = Boot();
     }
 
@@ -37,6 +38,7 @@ internal sealed class ServiceFixture : IDisposable
     public void Restart()
     {
         Rt.Dispose();
+        AdSettings.Current = new AdSettings();
         Rt = Boot();
     }
 
@@ -61,6 +63,7 @@ internal sealed class ServiceFixture : IDisposable
         Rt.Dispose();
         RemoteConfigManager.Reset();
         Platform.ResetToDefaults();
+        AdSettings.Current = new AdSettings();
         Prefs.Store = _savedPrefs;
     }
 }

@@ -18,14 +18,13 @@ public sealed partial class MaxController
     {
         if (_sdkReady && _ads!.IsReady(AdFormat.Interstitial, InterstitialAdUnitId))
         {
-            _ads.DebugLog("Show Interstitial!!!!!!!!!!!!!!");
+            Log.Info("Show Interstitial!!!!!!!!!!!!!!");
             Platform.Attribution.TrackEvent(Token("OnInterstitialShow"));
             _ads.Show(AdFormat.Interstitial, InterstitialAdUnitId);
         }
         else
         {
-            if (_ads is not null) _ads.DebugLog("Interstitial Not Ready!!!!!!!!!!!!!!");
-            else Log.Info("Interstitial Not Ready!!!!!!!!!!!!!!");
+            Log.Info("Interstitial Not Ready!!!!!!!!!!!!!!");
             LoadInterstitial();
         }
     }

@@ -11,10 +11,9 @@ namespace Leanout.Game;
 /// </summary>
 public sealed class InternetChecker : Component, IUpdate
 {
-    // Three public DNS resolvers; the settings file may name others.
-    public string IP1 = Platform.Settings.Connectivity.Ip1;
-    public string IP2 = Platform.Settings.Connectivity.Ip2;
-    public string IP3 = Platform.Settings.Connectivity.Ip3;
+    public string IP1 = "8.8.8.8";
+    public string IP2 = "1.1.1.1";
+    public string IP3 = "208.67.222.222";
     public float CheckDelay = 2f;
     public float MaxResponseTime = 3f;
     internal bool _exInternetStatus = true;
@@ -34,7 +33,18 @@ public sealed class InternetChecker : Component, IUpdate
     /// <summary>Raised on the game loop when the result differs from the last one reported.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
 
-    protected override void Awake() => StartRoutine(CheckCycle());
+    protected override void Awake()
+    {
+        // Three public DNS resolvers; a platform configured with others (the settings file) names them.
+        var configured = Platform.Reachability.ResolverAddresses;
+        if (configured.Count >= 3)
+        {
+            IP1 = configured[0];
+            IP2 = configured[1];
+            IP3 = configured[2];
+        }
+        StartRoutine(CheckCycle());
+    }
 
     public void Update()
     {

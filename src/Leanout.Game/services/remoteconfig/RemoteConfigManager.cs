@@ -87,7 +87,15 @@ public static class RemoteConfigManager
         rc.SetMinimumFetchInterval(MinimumFetchInterval);
         lock (Gate) activateFetchCallbacks.Add(callback);
         var defaults = BuildDefaults();
-        Initialize(_ => rc.SetDefaults(defaults, () => rc.FetchAndActivate(_ => FirstFetchDone())));
+        Initialize(_ =>
+        {
+            rc.SetDefaults(defaults);
+            rc.Fetch(fetched =>
+            {
+                if (fetched) rc.Activate(_ => FirstFetchDone());
+                else FirstFetchDone();
+            });
+        });
     }
 
     private static void FirstFetchDone()
@@ -128,14 +136,13 @@ public static class RemoteConfigManager
                 rc.Updated += ConfigUpdateListenerEventHandler;
             }
         }
-        rc.Fetch(CacheExpiration, _ => MainThread.Run(FetchComplete));
+        rc.Fetch(CacheExpiration, ok => MainThread.Run(() => FetchComplete(ok)));
     }
 
     /// <summary>A successful background fetch is activated; a failed, throttled or pending one changes nothing.</summary>
-    public static void FetchComplete()
+    public static void FetchComplete(bool success)
     {
-        var rc = Platform.RemoteConfig;
-        if (rc.LastFetchStatus == RemoteFetchStatus.Success) rc.Activate(static _ => { });
+        if (success) Platform.RemoteConfig.Activate(static _ => { });
     }
 
     /// <summary>A real-time update: activate what it brought. (The service reports no update that failed.)</summary>
