@@ -19,7 +19,8 @@ public class SceneRegistryTests
     {
         Prefs.Store = PreferencesStore.InMemory();
         Platform.ResetToDefaults();
-        using var rt = new Runtime(new ManualClock()) { Headless = false };
+        var audio = new RecordingAudioDevice();
+        using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
         Assert.Equal(SceneRegistry.LastLevel + 1, rt.Scenes.SceneCount);
 
@@ -31,6 +32,7 @@ public class SceneRegistryTests
         var texts = Texts(rt);
         Assert.Contains("LEANOUT", texts);
         Assert.Contains(texts, t => t is "CONNECTING" or "LOADING SETTINGS" or "PREPARING YOUR MISSION");
+        Assert.Equal(new[] { "music_loop" }, audio.Played);
     }
 
     [Theory]
