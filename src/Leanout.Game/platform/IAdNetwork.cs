@@ -7,8 +7,15 @@ public enum AdFormat
     Banner,
 }
 
-/// <summary>What the network tells about a shown ad; revenue in US dollars.</summary>
-public sealed record AdInfo(string NetworkName, string AdUnit, string Placement, double Revenue);
+/// <summary>What the network tells about a shown ad; revenue in US dollars; the format as the network names it ("INTER", "REWARDED", "BANNER").</summary>
+public sealed record AdInfo(string NetworkName, string AdUnit, string Placement, double Revenue, string FormatLabel = "");
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}
 
 /// <summary>One notification of the ad network. Info is there once an ad is loaded; Error on failures.</summary>
 public sealed record AdEvent(AdFormat Format, string AdUnit, AdInfo? Info = null, string? Error = null);
@@ -19,12 +26,28 @@ public interface IAdNetwork
     bool IsInitialized { get; }
 
     void Initialize(string sdkKey);
+
+    /// <summary>The user id the network reports impressions under.</summary>
+    void SetUserId(string userId) { }
     void Load(AdFormat format, string adUnit);
     bool IsReady(AdFormat format, string adUnit);
     void Show(AdFormat format, string adUnit, string placement = "");
 
     /// <summary>Banners only; full-screen ads close themselves.</summary>
     void Hide(AdFormat format, string adUnit);
+
+    /// <summary>Makes the banner of this unit (hidden until shown); Load is implied.</summary>
+    void CreateBanner(string adUnit, BannerPosition position) { }
+
+    void SetBannerExtraParameter(string adUnit, string key, string value) { }
+
+    /// <summary>Colour behind the banner's creative; transparent black is (0, 0, 0, 0).</summary>
+    void SetBannerBackgroundColor(string adUnit, Leanout.Engine.Color color) { }
+
+    void UpdateBannerPosition(string adUnit, BannerPosition position) { }
+
+    /// <summary>The SDK's own debug log line.</summary>
+    void DebugLog(string message) => Leanout.Engine.Log.Info(message);
 
     event Action? Initialized;
     event Action<AdEvent>? Loaded;
@@ -37,26 +60,6 @@ public interface IAdNetwork
 
     /// <summary>A rewarded ad was watched to its reward.</summary>
     event Action<AdEvent>? RewardReceived;
-
-    // Optional parts of the SDK; a network without them ignores the calls.
-
-    void SetUserId(string userId) { }
-
-    /// <summary>Makes the banner view (hidden) at a screen edge.</summary>
-    void CreateBanner(string adUnit, BannerPosition position) { }
-
-    void SetBannerExtraParameter(string adUnit, string key, string value) { }
-
-    /// <summary>Colour behind the banner, RGBA 0..1.</summary>
-    void SetBannerBackgroundColor(string adUnit, float r, float g, float b, float a) { }
-
-    void UpdateBannerPosition(string adUnit, BannerPosition position) { }
-}
-
-public enum BannerPosition
-{
-    BottomCenter,
-    TopCenter,
 }
 
 /// <summary>No ad network: initialises at once, every load fails, nothing is ever ready.</summary>

@@ -8,16 +8,16 @@ public interface IAttribution
 {
     void Initialize(string appToken);
 
+    /// <summary>The full start: environment ("production" or "sandbox"), the device id to report, log level ("verbose", "info", ...).</summary>
+    void Start(string appToken, string environment, string externalDeviceId, string logLevel) => Initialize(appToken);
+
     /// <summary>Tracks the event with this token; a token that is not 6 characters is refused.</summary>
     void TrackEvent(string eventToken);
 
-    void TrackAdRevenue(AdRevenueRecord revenue);
-
-    /// <summary>Start with the environment, the game's own device id and the log level.</summary>
-    void Initialize(string appToken, bool production, string externalDeviceId, bool verboseLog) => Initialize(appToken);
-
-    /// <summary>An event that carries revenue; a service without revenue events tracks the plain event.</summary>
+    /// <summary>An event that carries revenue (currency as a 3-letter code, "USD").</summary>
     void TrackEvent(string eventToken, double revenue, string currency) => TrackEvent(eventToken);
+
+    void TrackAdRevenue(AdRevenueRecord revenue);
 }
 
 public static class AttributionTokens

@@ -1,5 +1,12 @@
 namespace Leanout.Game.PlatformServices;
 
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
+
 /// <summary>Design events: colon-separated ids ("Level:Start:3"), optionally with a value.</summary>
 public interface IDesignAnalytics
 {
@@ -7,7 +14,10 @@ public interface IDesignAnalytics
     void DesignEvent(string eventId);
     void DesignEvent(string eventId, float value);
 
-    /// <summary>The player's id as the service reports it.</summary>
+    /// <summary>A progression step ("Level0012" started, completed with a score, failed).</summary>
+    void ProgressionEvent(ProgressionStatus status, string progression, int? score = null) { }
+
+    /// <summary>The user id events are reported under.</summary>
     void SetCustomId(string id) { }
 }
 

@@ -27,7 +27,18 @@ public interface IEventAnalytics
 {
     void LogEvent(string name, params AnalyticsParameter[] parameters);
 
+    /// <summary>The user id events are reported under.</summary>
     void SetUserId(string id) { }
+}
+
+/// <summary>The event analytics service's standard event and parameter names.</summary>
+public static class StandardEvents
+{
+    public const string LevelStart = "level_start";
+    public const string LevelEnd = "level_end";
+    public const string Level = "level";
+    public const string Score = "score";
+    public const string Success = "success";
 }
 
 public sealed class NullEventAnalytics : IEventAnalytics

@@ -6,10 +6,10 @@ public interface IReachability
     /// <summary>The last answer: true when the last ping got through.</summary>
     bool IsReachable { get; }
 
-    void Ping(string address, Action<bool> answered);
-
-    /// <summary>The device has some network at all; without one nobody pings.</summary>
+    /// <summary>The device has some network at all (no network: offline without pinging).</summary>
     bool HasNetwork => true;
+
+    void Ping(string address, Action<bool> answered);
 }
 
 /// <summary>The desktop plays offline as well as online: every ping answers yes at once.</summary>

@@ -14,14 +14,42 @@ public interface IRemoteConfig
     /// <summary>A real-time update arrived, with the keys it changed.</summary>
     event Action<IReadOnlyCollection<string>>? Updated;
 
-    /// <summary>Checks (and fixes) what the service needs; completes with a status, 0 when available.</summary>
-    void CheckDependencies(Action<int> completed) => completed(0);
+    /// <summary>Checks that the service can run; completes with a <see cref="RemoteConfigDependency"/> code.</summary>
+    void CheckDependencies(Action<int> completed) => completed(RemoteConfigDependency.Available);
 
-    /// <summary>Fetches closer together than this are throttled.</summary>
-    void SetMinimumFetchInterval(TimeSpan interval) { }
+    /// <summary>The shortest time between two fetches that reach the remote side; applied asynchronously.</summary>
+    void SetMinimumFetchInterval(TimeSpan interval, Action? applied = null) => applied?.Invoke();
 
-    /// <summary>A fetch that keeps values fetched less than <paramref name="cacheExpiration"/> ago instead of asking again.</summary>
+    /// <summary>Registers in-app defaults, completing when they are in force.</summary>
+    void SetDefaults(IReadOnlyDictionary<string, string> defaults, Action completed)
+    {
+        SetDefaults(defaults);
+        completed();
+    }
+
+    /// <summary>Fetches (honouring the minimum fetch interval) and activates; true when new values were fetched.</summary>
+    void FetchAndActivate(Action<bool> completed) => Fetch(ok => Activate(_ => completed(ok)));
+
+    /// <summary>Fetches unless the cached values are younger than <paramref name="cacheExpiration"/>; does not activate.</summary>
     void Fetch(TimeSpan cacheExpiration, Action<bool> completed) => Fetch(completed);
+
+    /// <summary>How the latest fetch ended.</summary>
+    RemoteFetchStatus LastFetchStatus => RemoteFetchStatus.NoFetchYet;
+}
+
+public enum RemoteFetchStatus
+{
+    NoFetchYet,
+    Success,
+    Failure,
+    Throttled,
+    Pending,
+}
+
+/// <summary>Results of the dependency check.</summary>
+public static class RemoteConfigDependency
+{
+    public const int Available = 0, UnavailableDisabled = 1, UnavailableInvalid = 2, UnavailableMissing = 3, UnavailableUpdateRequired = 5, UnavailableOther = 7;
 }
 
 public static class RemoteConfigExtensions

@@ -22,6 +22,12 @@ public static class Platform
     public static IDeviceClock Clock { get; set; } = new SystemDeviceClock();
     public static IDeviceId DeviceId { get; set; } = new PrefsDeviceId();
 
+    /// <summary>How the services are configured; the game reads its accounts (ad units, tokens) here.</summary>
+    public static ServiceSettings Settings { get; set; } = new();
+
+    /// <summary>Answers from other threads wait here for the main loop (<see cref="PlatformPump"/>).</summary>
+    public static MainLoop MainLoop { get; set; } = new();
+
     /// <summary>Puts every service back to its default (between tests).</summary>
     public static void ResetToDefaults()
     {
@@ -40,5 +46,7 @@ public static class Platform
         NightVision = new NullNightVisionFilter();
         Clock = new SystemDeviceClock();
         DeviceId = new PrefsDeviceId();
+        Settings = new ServiceSettings();
+        MainLoop = new MainLoop();
     }
 }

@@ -1,3 +1,4 @@
+using Leanout.Engine;
 using Leanout.Game.PlatformServices;
 
 namespace Leanout.Game;
@@ -9,7 +10,7 @@ public sealed partial class MaxController
         // Made at once and kept hidden until a screen asks for it.
         _ads!.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
         _ads.SetBannerExtraParameter(BannerAdUnitId, "adaptive_banner", "true");
-        _ads.SetBannerBackgroundColor(BannerAdUnitId, 0f, 0f, 0f, 0f);
+        _ads.SetBannerBackgroundColor(BannerAdUnitId, Color.Clear);
     }
 
     /// <summary>The first call shows the banner; later calls only unhide it.</summary>

@@ -18,13 +18,14 @@ public sealed partial class MaxController
     {
         if (_sdkReady && _ads!.IsReady(AdFormat.Interstitial, InterstitialAdUnitId))
         {
-            Log.Info("Show Interstitial!!!!!!!!!!!!!!");
+            _ads.DebugLog("Show Interstitial!!!!!!!!!!!!!!");
             Platform.Attribution.TrackEvent(Token("OnInterstitialShow"));
             _ads.Show(AdFormat.Interstitial, InterstitialAdUnitId);
         }
         else
         {
-            Log.Info("Interstitial Not Ready!!!!!!!!!!!!!!");
+            if (_ads is not null) _ads.DebugLog("Interstitial Not Ready!!!!!!!!!!!!!!");
+            else Log.Info("Interstitial Not Ready!!!!!!!!!!!!!!");
             LoadInterstitial();
         }
     }

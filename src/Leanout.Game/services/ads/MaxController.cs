@@ -33,10 +33,11 @@ public sealed partial class MaxController : Singleton<MaxController>
     private IAdNetwork? _ads;
     private bool _sdkReady;
 
-    public static string InterstitialAdUnitId => AdSettings.Current.InterstitialAdUnitId;
-    public static string RewardedAdUnitId => AdSettings.Current.RewardedAdUnitId;
-    public static string BannerAdUnitId => AdSettings.Current.BannerAdUnitId;
-    private static string _adjustAppToken => AdSettings.Current.AppToken;
+    // The account values are settings (the desktop reads them from its settings file), not code.
+    public static string InterstitialAdUnitId => Platform.Settings.Ads.InterstitialAdUnitId;
+    public static string RewardedAdUnitId => Platform.Settings.Ads.RewardedAdUnitId;
+    public static string BannerAdUnitId => Platform.Settings.Ads.BannerAdUnitId;
+    private static string _adjustAppToken => Platform.Settings.Attribution.AppToken;
 
     /// <summary>The banner has been shown once.</summary>
     public bool BannerInit => _bannerInit;
@@ -62,7 +63,7 @@ public sealed partial class MaxController : Singleton<MaxController>
         _ads.Initialized += OnSdkInitialized;
         _ads.SetUserId(_userId);
         Platform.DesignAnalytics.SetCustomId(_userId);
-        _ads.Initialize(AdSettings.Current.SdkKey);
+        _ads.Initialize(Platform.Settings.Ads.SdkKey);
 
         // The dependency check may answer on a service thread; the rest of start-up belongs on the game loop.
         RemoteConfigManager.Initialize(_ => MainThread.Run(OnRemoteConfigReady));
@@ -93,13 +94,15 @@ public sealed partial class MaxController : Singleton<MaxController>
         InitializeInterstitialAds();
         InitializeRewardedAds();
         InitializeBannerAds();
-        Platform.Attribution.Initialize(_adjustAppToken, production: true, externalDeviceId: _userId, verboseLog: true);
+        // The environment is a setting too ("production" unless a tester picks the sandbox).
+        Platform.Attribution.Start(_adjustAppToken, Platform.Settings.Attribution.Environment, _userId, "verbose");
     }
 
     /// <summary>Seconds before the next load after the given failed attempt: 2, 4, 8, 16, 32, then 64.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 1, 6));
 
-    private static string Token(string name) => AdSettings.Current.Token(name);
+    /// <summary>The attribution token of the named event ("OnBannerShow", "Rewarded_show_3", ...).</summary>
+    private static string Token(string name) => Platform.Settings.Attribution.Token(name);
 
     // The SDK reports every format through one set of notifications.
 

@@ -87,15 +87,7 @@ public static class RemoteConfigManager
         rc.SetMinimumFetchInterval(MinimumFetchInterval);
         lock (Gate) activateFetchCallbacks.Add(callback);
         var defaults = BuildDefaults();
-        Initialize(_ =>
-        {
-            rc.SetDefaults(defaults);
-            rc.Fetch(fetched =>
-            {
-                if (fetched) rc.Activate(_ => FirstFetchDone());
-                else FirstFetchDone();
-            });
-        });
+        Initialize(_ => rc.SetDefaults(defaults, () => rc.FetchAndActivate(_ => FirstFetchDone())));
     }
 
     private static void FirstFetchDone()
@@ -136,13 +128,14 @@ public static class RemoteConfigManager
                 rc.Updated += ConfigUpdateListenerEventHandler;
             }
         }
-        rc.Fetch(CacheExpiration, ok => MainThread.Run(() => FetchComplete(ok)));
+        rc.Fetch(CacheExpiration, _ => MainThread.Run(FetchComplete));
     }
 
     /// <summary>A successful background fetch is activated; a failed, throttled or pending one changes nothing.</summary>
-    public static void FetchComplete(bool success)
+    public static void FetchComplete()
     {
-        if (success) Platform.RemoteConfig.Activate(static _ => { });
+        var rc = Platform.RemoteConfig;
+        if (rc.LastFetchStatus == RemoteFetchStatus.Success) rc.Activate(static _ => { });
     }
 
     /// <summary>A real-time update: activate what it brought. (The service reports no update that failed.)</summary>
