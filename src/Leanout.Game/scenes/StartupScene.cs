@@ -16,6 +16,7 @@ public static class StartupScene
         TitleBackdrop.Build();
         SoldierFigure.Build(new Vector3(0.1f, 0f, 0f), 0f);
         TitleLook.Camera(-24f);
+        TitleLook.MusicBed();
 
         new SceneObject("GameManager").AddComponent<GameManager>();
         var loading = new SceneObject("LoadingManager").AddComponent<LoadingManager>();

@@ -19,6 +19,17 @@ internal static class TitleLook
         rs.LightDirection = Vector3.Normalize(new Vector3(0.55f, -0.5f, 0.65f));
     }
 
+    /// <summary>The title's music bed, looping for as long as the scene lasts.</summary>
+    public static void MusicBed()
+    {
+        var music = new SceneObject("Title Music").AddComponent<AudioSource>();
+        music.Clip = "music_loop";
+        music.Loop = true;
+        music.Group = "Music";
+        music.Volume = 0.6f;
+        music.PlayOnAwake = true;
+    }
+
     public static DriftingCamera Camera(float yaw, float distance = 5.6f, float height = 0.75f, Vector3? target = null)
     {
         var cam = new SceneObject("Main Camera");
