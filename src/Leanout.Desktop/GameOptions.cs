@@ -16,6 +16,20 @@ public sealed record GameOptions
     /// <summary>Preferences file; null uses the default in the user data folder.</summary>
     public string? PrefsPath { get; init; }
 
+    /// <summary>Settings file; null uses leanout.settings.json beside the executable.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Report the network as reachable without pinging (same as connectivity.assumeOnline).</summary>
+    public bool AssumeOnline { get; init; }
+
+    /// <summary>"section.key=value" settings overrides, in command-line order.</summary>
+    public IReadOnlyList<string> Overrides { get; init; } = Array.Empty<string>();
+
+    /// <summary>Developer showcase: "interstitial", "rewarded", "banner", "review" or "toast"; null for none.</summary>
+    public string? DemoAd { get; init; }
+
+    public static readonly string[] DemoKinds = ["interstitial", "rewarded", "banner", "review", "toast"];
+
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>
     public const int ScreenshotFrames = 120;
 }

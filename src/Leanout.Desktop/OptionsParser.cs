@@ -23,6 +23,10 @@ public static class OptionsParser
           --screenshot PATH   save a PNG of the last frame (needs a window; 120 frames unless --frames)
           --scene N           start in the scene with build index N (default 0, the title)
           --prefs PATH        read and write preferences at PATH
+          --settings PATH     read service settings from PATH (default: leanout.settings.json beside the executable)
+          --set S.KEY=VALUE   override one setting, e.g. --set ads.failureRate=0.5 (repeatable)
+          --assume-online     report the network as reachable without pinging (no internet on this machine)
+          --demo-ad KIND      show a sample: interstitial, rewarded, banner, review or toast
           --help              show this help
         """;
 
@@ -54,6 +58,23 @@ public static class OptionsParser
                 case "--prefs":
                     if (!TryPath(args, ref i, out var prefs, out var re)) return Fail(o, a, re);
                     o = o with { PrefsPath = prefs };
+                    break;
+                case "--settings":
+                    if (!TryPath(args, ref i, out var settings, out var ste)) return Fail(o, a, ste);
+                    o = o with { SettingsPath = settings };
+                    break;
+                case "--assume-online":
+                    o = o with { AssumeOnline = true };
+                    break;
+                case "--set":
+                    if (i + 1 >= args.Count || !args[i + 1].Contains('=', StringComparison.Ordinal) || args[i + 1].StartsWith('='))
+                        return Fail(o, a, "needs section.key=value");
+                    o = o with { Overrides = [.. o.Overrides, args[++i]] };
+                    break;
+                case "--demo-ad":
+                    if (i + 1 >= args.Count || !GameOptions.DemoKinds.Contains(args[i + 1]))
+                        return Fail(o, a, $"needs one of {string.Join(", ", GameOptions.DemoKinds)}");
+                    o = o with { DemoAd = args[++i] };
                     break;
                 default:
                     return new ParseResult(ParseOutcome.Error, o, $"unknown option '{a}'");

@@ -30,13 +30,15 @@ public static class Program
 
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        using var prefs = GameBootstrap.OpenPrefs(options);
+        using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
+        return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform);
     }
 
-    private static int RunHeadless(GameOptions options)
+    private static int RunHeadless(GameOptions options, DesktopPlatform platform)
     {
         var clock = new ManualClock();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
@@ -50,10 +52,10 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options)
+    private static int RunWindowed(GameOptions options, DesktopPlatform platform)
     {
         using var audio = new RaylibAudioDevice();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock());
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         if (!host.Open())

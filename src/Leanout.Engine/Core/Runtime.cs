@@ -85,6 +85,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised after the frame has been built and before end-of-frame work; the interface fills the draw list here.</summary>
     public event Action? Presenting;
 
+    /// <summary>Raised after <see cref="Presenting"/>: what must cover everything else (platform overlays such as ads) draws here.</summary>
+    public event Action? PresentingOverlay;
+
     /// <summary>The system of type T, created and registered on first use.</summary>
     public T System<T>() where T : class, IRuntimeSystem, new()
     {
@@ -153,6 +156,7 @@ public sealed class Runtime : IDisposable
     {
         DrawList.Clear();
         Presenting?.Invoke();
+        PresentingOverlay?.Invoke();
     }
 
     /// <summary>After drawing: end-of-frame routines and queued destroys.</summary>

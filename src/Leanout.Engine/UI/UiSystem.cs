@@ -10,6 +10,7 @@ public sealed class UiSystem : IRuntimeSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
+    private readonly List<Canvas> _pass = new();
     private readonly Runtime _rt;
     private int _overFrame = -1;
     private Vector2 _overPos;
@@ -20,7 +21,11 @@ public sealed class UiSystem : IRuntimeSystem
         _rt = Runtime.Current;
         Router = new PointerRouter(this);
         _rt.Presenting += Present;
+        _rt.PresentingOverlay += PresentOverlay;
     }
+
+    /// <summary>Canvases at or above this sort order are drawn after everything else in the frame, not only after other canvases.</summary>
+    public const int OverlaySortOrder = 30000;
 
     internal PointerRouter Router { get; }
 
@@ -79,7 +84,18 @@ public sealed class UiSystem : IRuntimeSystem
     }
 
     /// <summary>Fills the draw list; raised by the runtime each drawn frame.</summary>
-    private void Present() => UiRenderer.Draw(Canvases, _rt.DrawList);
+    private void Present() => DrawPass(overlay: false);
+
+    private void PresentOverlay() => DrawPass(overlay: true);
+
+    private void DrawPass(bool overlay)
+    {
+        var all = Canvases;
+        _pass.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].SortOrder >= OverlaySortOrder == overlay) _pass.Add(all[i]);
+        if (_pass.Count > 0) UiRenderer.Draw(_pass, _rt.DrawList);
+    }
 
     private void Sort()
     {

@@ -7,8 +7,8 @@ public enum AdFormat
     Banner,
 }
 
-/// <summary>What the network tells about a shown ad; revenue in US dollars.</summary>
-public sealed record AdInfo(string NetworkName, string AdUnit, string Placement, double Revenue);
+/// <summary>What the network tells about a shown ad; revenue in US dollars; the format as the network names it ("INTER", "REWARDED", "BANNER").</summary>
+public sealed record AdInfo(string NetworkName, string AdUnit, string Placement, double Revenue, string FormatLabel = "");
 
 /// <summary>One notification of the ad network. Info is there once an ad is loaded; Error on failures.</summary>
 public sealed record AdEvent(AdFormat Format, string AdUnit, AdInfo? Info = null, string? Error = null);
@@ -42,7 +42,7 @@ public interface IAdNetwork
 
     void SetUserId(string userId) { }
 
-    /// <summary>Makes the banner view (hidden) at a screen edge.</summary>
+    /// <summary>Makes the banner view (hidden) at a screen edge; it loads by itself.</summary>
     void CreateBanner(string adUnit, BannerPosition position) { }
 
     void SetBannerExtraParameter(string adUnit, string key, string value) { }

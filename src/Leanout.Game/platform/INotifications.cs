@@ -15,6 +15,17 @@ public interface INotifications
 
     void Cancel(int id);
     void CancelAll();
+
+    /// <summary>−1 unknown id, 0 the service cannot tell, 1 scheduled, 2 delivered.</summary>
+    int Status(int id) => NotificationStatus.Unknown;
+
+    /// <summary>Replaces the content of a scheduled notification, keeping its id.</summary>
+    void Update(int id, LocalNotification notification) { }
+}
+
+public static class NotificationStatus
+{
+    public const int Unavailable = -1, Unknown = 0, Scheduled = 1, Delivered = 2;
 }
 
 public sealed class NullNotifications : INotifications

@@ -10,6 +10,9 @@ public interface IReachability
 
     /// <summary>The device has some network at all; without one nobody pings.</summary>
     bool HasNetwork => true;
+
+    /// <summary>The resolver addresses this platform is configured to ping; empty keeps the checker's own.</summary>
+    IReadOnlyList<string> ResolverAddresses => Array.Empty<string>();
 }
 
 /// <summary>The desktop plays offline as well as online: every ping answers yes at once.</summary>

@@ -17,7 +17,7 @@ public interface IRemoteConfig
     /// <summary>Checks (and fixes) what the service needs; completes with a status, 0 when available.</summary>
     void CheckDependencies(Action<int> completed) => completed(0);
 
-    /// <summary>Fetches closer together than this are throttled.</summary>
+    /// <summary>A plain <see cref="Fetch(Action{bool})"/> inside this interval answers from the cache.</summary>
     void SetMinimumFetchInterval(TimeSpan interval) { }
 
     /// <summary>A fetch that keeps values fetched less than <paramref name="cacheExpiration"/> ago instead of asking again.</summary>

@@ -22,6 +22,9 @@ public static class Platform
     public static IDeviceClock Clock { get; set; } = new SystemDeviceClock();
     public static IDeviceId DeviceId { get; set; } = new PrefsDeviceId();
 
+    /// <summary>How the desktop services are configured (read-only for the game).</summary>
+    public static ServiceSettings Settings { get; set; } = new();
+
     /// <summary>Puts every service back to its default (between tests).</summary>
     public static void ResetToDefaults()
     {
@@ -40,5 +43,6 @@ public static class Platform
         NightVision = new NullNightVisionFilter();
         Clock = new SystemDeviceClock();
         DeviceId = new PrefsDeviceId();
+        Settings = new ServiceSettings();
     }
 }

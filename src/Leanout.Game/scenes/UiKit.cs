@@ -39,6 +39,21 @@ internal static class UiKit
         return img;
     }
 
+    /// <summary>A shade along the top or bottom edge that fades out toward the middle, in soft steps.</summary>
+    public static RectTransform EdgeShade(string name, Transform parent, bool top, float height, float alpha)
+    {
+        var r = Ui.CreateElement(name, parent, new Vector2(0f, height));
+        r.Anchor(top ? AnchorPreset.StretchTop : AnchorPreset.StretchBottom);
+        const int steps = 12;
+        for (int i = 0; i < steps; i++)
+        {
+            float k = 1f - i / (float)steps;
+            var band = Box("Band", r.Transform, new Vector2(0f, height * (1f - i / (float)steps)), Shade.WithAlpha(alpha * k * 0.22f), roundness: 0f);
+            band.Rt().Anchor(top ? AnchorPreset.StretchTop : AnchorPreset.StretchBottom);
+        }
+        return r;
+    }
+
     public static Text Label(string name, Transform parent, Vector2 size, string text, float fontSize, Color color,
         Vector2 position = default, TextAlign align = TextAlign.Center, bool shadow = true)
     {
@@ -90,6 +105,9 @@ internal static class UiKit
         Icon("Icon", b.Transform, sprite, size * 0.5f, Ink);
         return b;
     }
+
+    /// <summary>The element's layout, usable while the scene is still being built.</summary>
+    public static RectTransform Rt(this Component c) => c.GetComponent<RectTransform>()!;
 
     public static RectTransform Anchored(this RectTransform r, AnchorPreset preset, Vector2 position)
     {
