@@ -7,8 +7,8 @@ namespace Leanout.Game;
 /// <summary>Builds the full-screen hit overlay: a red wash with a vignette made of stacked edge bands, clear until hit.</summary>
 public static class HudDamageOverlay
 {
-    private const int Bands = 9;
-    private const float BandStep = 34f;
+    private const int Bands = 16;
+    private const float BandStep = 15f;
 
     public static DamageEffect Build(Transform parent)
     {
@@ -17,12 +17,12 @@ public static class HudDamageOverlay
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        HudParts.Image(HudParts.Fill("Wash", root.Transform), HudStyle.Hit.WithAlpha(0.1f));
+        HudParts.Image(HudParts.Fill("Wash", root.Transform), HudStyle.Hit.WithAlpha(0.05f));
         // Bands overlap toward the edges, so the red deepens smoothly to the border.
         for (int k = 0; k < Bands; k++)
         {
             float w = BandStep * (k + 1);
-            var c = HudStyle.Hit.WithAlpha(0.085f);
+            var c = HudStyle.Hit.WithAlpha(0.07f);
             HudParts.Image(Edge("Top", root.Transform, AnchorPreset.StretchTop, w), c);
             HudParts.Image(Edge("Bottom", root.Transform, AnchorPreset.StretchBottom, w), c);
             HudParts.Image(Side("Left", root.Transform, 0f, w), c);

@@ -6,7 +6,7 @@ namespace Leanout.Game;
 
 /// <summary>
 /// A look-only scene for checking the weapon models and the HUD by eye. Registered only when the
-/// environment variable LEANOUT_PREVIEW is "weapons" or "hud"; it runs on throwaway preferences.
+/// environment variable LEANOUT_PREVIEW is "weapons" or "hud" / "hud-reload"; it runs on throwaway preferences.
 /// </summary>
 public static class HudPreview
 {
@@ -21,11 +21,11 @@ public static class HudPreview
         if (mode.StartsWith("weapon-", StringComparison.Ordinal)
             && (!int.TryParse(mode.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture, out single) || single is < 0 or >= WeaponIndex.Count))
             return;
-        if (mode is not ("weapons" or "hud") && single < 0) return;
-        scenes.Register(BuildIndex, $"Preview ({mode})", scene => Build(scene, mode == "hud", single));
+        if (mode is not ("weapons" or "hud" or "hud-reload") && single < 0) return;
+        scenes.Register(BuildIndex, $"Preview ({mode})", scene => Build(scene, mode.StartsWith("hud", StringComparison.Ordinal), single, mode == "hud-reload"));
     }
 
-    public static void Build(Scene scene, bool hud, int single = -1)
+    public static void Build(Scene scene, bool hud, int single = -1, bool reload = false)
     {
         Prefs.Store = PreferencesStore.InMemory();
         var rs = scene.RenderSettings;
@@ -33,7 +33,7 @@ public static class HudPreview
         rs.Ambient = new Color(0.42f, 0.43f, 0.48f);
         rs.SkyTop = new Color(0.2f, 0.28f, 0.4f);
         rs.SkyBottom = new Color(0.62f, 0.6f, 0.58f);
-        if (hud) HudScene();
+        if (hud) HudScene(reload);
         else if (single >= 0) CloseUp(single);
         else WeaponRack();
     }
@@ -72,7 +72,7 @@ public static class HudPreview
         cam.AddComponent<Camera>().FieldOfView = 40f;
     }
 
-    private static void HudScene()
+    private static void HudScene(bool reload)
     {
         Props.Box("Ground", new Vector3(0f, -0.05f, 8f), new Vector3(30f, 0.1f, 40f), new Color(0.42f, 0.4f, 0.36f));
         Props.Box("Crate", new Vector3(0.9f, 0.5f, 1.6f), new Vector3(1f, 1f, 1f), new Color(0.55f, 0.42f, 0.26f));
@@ -87,7 +87,7 @@ public static class HudPreview
         cam.AddComponent<Camera>().FieldOfView = 55f;
 
         // A sniper held in view, with its rig components, so the model and the muzzle show up in the HUD shot.
-        var hand = Props.Group("Hand", new Vector3(0.42f, 1.38f, 0.25f), 2f);
+        var hand = Props.Group("Hand", new Vector3(0.55f, 1.05f, 1.5f), -4f);
         var hip = Props.Group("Hip", new Vector3(0.6f, 0.9f, 0f));
         var back = Props.Group("Back", new Vector3(0f, 1.3f, -0.4f));
         WeaponRig.Build(hand.Transform, hip.Transform, back.Transform);
@@ -95,6 +95,6 @@ public static class HudPreview
         var canvas = Ui.CreateCanvas("HUD Canvas", 10);
         var hud = Hud.Build(canvas.Transform);
         hud.Swap.isUnlockedOnEditor = true;
-        new SceneObject("Preview Driver").AddComponent<PreviewDriver>();
+        new SceneObject("Preview Driver").AddComponent<PreviewDriver>().reload = reload;
     }
 }

@@ -3,19 +3,26 @@ using Managers;
 
 namespace Leanout.Game;
 
-/// <summary>Plays a few moments of a mission into the preview HUD: hits, shots, a swap and a reload under way.</summary>
+/// <summary>
+/// Plays a few moments of a mission into the preview HUD (hits, shots, a swap, optionally a reload) and then
+/// stops game time, so a screenshot taken later shows the same moment however fast the machine draws.
+/// </summary>
 internal sealed class PreviewDriver : Component
 {
+    public bool reload;
+
     protected override void Start()
     {
         Invoke(Arrive, 0.3f);
         Invoke(Shoot, 1.0f);
-        Invoke(Shoot, 1.3f);
-        Invoke(Shoot, 1.6f);
-        Invoke(Hurt, 1.2f);
-        Invoke(Hurt, 2.9f);
-        Invoke(Swap, 2.0f);
-        Invoke(Reload, 3.0f);
+        Invoke(Shoot, 1.2f);
+        Invoke(Shoot, 1.4f);
+        Invoke(Hurt, 1.6f);
+        Invoke(Swap, 1.8f);
+        Invoke(Shoot, 2.3f);
+        Invoke(Hurt, 3.0f);
+        if (reload) Invoke(Reload, 2.6f);
+        Invoke(Freeze, 3.5f);
     }
 
     private void Arrive() => EventManager.Instance.ONOnPlayerStopMoving();
@@ -36,8 +43,10 @@ internal sealed class PreviewDriver : Component
 
     private void Reload()
     {
-        var res = PlayerResourceManager.Instance;
-        res.SetMagazineAmount(0);
+        PlayerResourceManager.Instance.SetMagazineAmount(0);
+        EventManager.Instance.ONOnSetBulletAmountOnUI(PlayerStatManager.Instance.currentWeapon);
         EventManager.Instance.ONOnStartReloading();
     }
+
+    private void Freeze() => Time.timeScale = 0f;
 }
