@@ -11,7 +11,7 @@ namespace Leanout.Game;
 public static class HudPreview
 {
     public const string Variable = "LEANOUT_PREVIEW";
-    public const int BuildIndex = 52;
+    public const int BuildIndex = 60;
 
     public static void RegisterIfAsked(SceneManager scenes)
     {
