@@ -8,7 +8,8 @@ public class SceneRegistryTests
     [Fact]
     public void TitleCard_BuildsItsSetAndLettering()
     {
-        using var rt = new Runtime(new ManualClock()) { Headless = false };
+        var audio = new RecordingAudioDevice();
+        using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
         Assert.Equal(SceneRegistry.LastLevel + 1, rt.Scenes.SceneCount);
 
@@ -22,6 +23,7 @@ public class SceneRegistryTests
             if (d.Kind == Draw2DKind.Text && d.Text is not null) texts.Add(d.Text);
         Assert.Contains("LEANOUT", texts);
         Assert.Contains("CLICK TO START", texts);
+        Assert.Equal(new[] { "music_loop" }, audio.Played);
     }
 
     [Fact]
