@@ -40,9 +40,9 @@ public static class BodyPoses
         float breathe = MathF.Sin(t * MathF.Tau) * 2f;
         return new BodyPose
         {
-            PelvisHeight = 0.5f, PelvisPitch = 0f,
-            ThighL = -95f, ShinL = 110f, ThighR = -30f, ShinR = 120f,
-            SpinePitch = 22f + breathe, HeadPitch = -14f,
+            PelvisHeight = 0.42f, PelvisPitch = 0f,
+            ThighL = -100f, ShinL = 125f, ThighR = -35f, ShinR = 130f,
+            SpinePitch = 30f + breathe, HeadPitch = -20f,
             ArmRPitch = -70f, ArmRYaw = -20f, ElbowR = -70f, ArmLPitch = -60f, ArmLYaw = 30f, ElbowL = -80f,
         };
     }

@@ -37,7 +37,7 @@ public sealed partial class PlayerController
     public void GetDamage(bool isRunner)
     {
         if (!isAlive) return;
-        if (!isCovered || isRunner) takeDamage?.Invoke();
+        if (!isCovered || isRunner) playerHealth?.GetDamage();
     }
 
     public void Death()

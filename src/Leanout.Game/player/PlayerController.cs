@@ -20,6 +20,7 @@ public sealed partial class PlayerController : Component, IUpdate
 
     public PlayerAnimation? playerAnim;
     public PlayerNavigation? playerNav;
+    public PlayerHealth? playerHealth;
     public IPlayerGrenade? grenade;
     public Point[] points = [];
     public bool gonnaMove;
@@ -41,13 +42,11 @@ public sealed partial class PlayerController : Component, IUpdate
     public bool isMovingToElevator;
     public int _waveTurn;
 
-    /// <summary>Runs for every enemy shot that reaches the character (the health component's damage).</summary>
-    public Action? takeDamage;
-
     protected override void Start()
     {
         _impulse ??= GetComponent<CameraImpulseSource>();
         playerNav ??= GetComponent<PlayerNavigation>();
+        playerHealth ??= GetComponent<PlayerHealth>();
         if (playerAnim is null && Transform.ChildCount > 1) playerAnim = Transform.GetChild(1).SceneObject.GetComponent<PlayerAnimation>();
         Subscribe();
 

@@ -5,7 +5,7 @@ namespace Leanout.Game;
 
 /// <summary>
 /// Builds the character's body from primitives under a model node: jointed legs, a spine that leans, a head,
-/// two arms and a weapon socket in the right hand. Faces +Z with its feet at the node's origin.
+/// two arms a weapon socket in the right hand and holster spots on the hip and back. Faces +Z with its feet at the node's origin.
 /// </summary>
 public static class PlayerFigure
 {
@@ -17,7 +17,7 @@ public static class PlayerFigure
     private static readonly Color Gloves = new(0.16f, 0.15f, 0.13f);
 
     /// <summary>The model's joints and the hand socket the weapon models hang from.</summary>
-    public sealed record Parts(PlayerPose Pose, Transform UpperBody, Transform WeaponSocket);
+    public sealed record Parts(PlayerPose Pose, Transform UpperBody, Transform WeaponSocket, Transform HipSocket, Transform BackSocket);
 
     public static Parts Build(SceneObject model)
     {
@@ -46,11 +46,14 @@ public static class PlayerFigure
         (pose.ShoulderR, pose.ElbowR, socket) = Arm("R", spine, 0.25f);
         (pose.ShoulderL, pose.ElbowL, _) = Arm("L", spine, -0.25f);
 
+        var hip = Node("Hip Holster", pelvis, new Vector3(0.22f, -0.02f, 0.02f));
+        var back = Node("Back Sling", spine, new Vector3(0.05f, 0.28f, -0.3f));
+
         pose.Pelvis = pelvis;
         pose.Fall = fall;
         pose.Spine = spine;
         pose.Head = head;
-        return new Parts(pose, upper, socket);
+        return new Parts(pose, upper, socket, hip, back);
     }
 
     private static (Transform thigh, Transform shin) Leg(string side, Transform pelvis, float x)

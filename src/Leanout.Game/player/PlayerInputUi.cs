@@ -24,7 +24,7 @@ public static class PlayerInputUi
         var tapLayer = Ui.CreateImage("Tap Layer", input.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         tapLayer.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
         // Children 0 and 1 shade the top and bottom edges for the HUD; child 2 is the prompt the tracker pulses.
-        Quiet(Ui.CreateImage("Shade Top", tapLayer.Transform, new Vector2(0f, 260f), new Color(0f, 0f, 0f, 0.22f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
+        Quiet(Ui.CreateImage("Shade Top", tapLayer.Transform, new Vector2(0f, 200f), new Color(0f, 0f, 0f, 0.14f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         Quiet(Ui.CreateImage("Shade Bottom", tapLayer.Transform, new Vector2(0f, 220f), new Color(0f, 0f, 0f, 0.22f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchBottom);
         var prompt = Ui.CreateElement("Tap To Start", tapLayer.Transform, new Vector2(900f, 300f), new Vector2(0f, -650f));
         var title = Ui.CreateText("Mission Title", prompt.Transform, new Vector2(1000f, 100f), missionName, 60f, new Vector2(0f, 110f));
@@ -65,7 +65,7 @@ public static class PlayerInputUi
         var scope = Ui.CreateElement("Scope", root, new Vector2(s, s));
         var t = scope.Transform;
         // Rings of growing size close the corners between the lens and the square the bars leave open.
-        foreach (float k in new[] { 1f, 1.32f, 1.74f })
+        foreach (float k in new[] { 1f, 1.2f, 1.44f, 1.73f })
             Quiet(Ui.CreateImage("Scope Ring", t, new Vector2(s * k, s * k), black)).Sprite = "ring";
         const float far = 4000f;
         Quiet(Ui.CreateImage("Bar Left", t, new Vector2(far, far), black, new Vector2(-(s + far) / 2f, 0f)));

@@ -5,16 +5,16 @@ namespace Leanout.Game;
 
 /// <summary>
 /// The few direct calls the character and the aiming input make into managers of other areas (ammunition,
-/// the level's enemy and camera target lists, sounds). Each is a replaceable function so the player code
+/// the level's enemy and camera target lists, the start sound). Each is a replaceable function so the player code
 /// runs, and is tested, without those managers; the defaults reach the real ones where they exist.
 /// </summary>
 public static class PlayerLinks
 {
     /// <summary>Bullets in the magazine in hand.</summary>
-    public static Func<int> MagazineAmount = () => DefaultMagazine;
+    public static Func<int> MagazineAmount = DefaultMagazineAmount;
 
     /// <summary>Every bullet the player owns, loaded ones included.</summary>
-    public static Func<int> BulletAmount = () => DefaultBullets;
+    public static Func<int> BulletAmount = DefaultBulletAmount;
 
     /// <summary>Position of the first enemy of wave n, or null when the level has no such wave.</summary>
     public static Func<int, Vector3?> EnemyPosition = _ => null;
@@ -22,22 +22,20 @@ public static class PlayerLinks
     /// <summary>Camera target of the enemy with that index in the level's target list, or null.</summary>
     public static Func<int, Transform?> CameraTarget = i => CameraTargets.Get(i);
 
-    public static Action PlayStartSfx = () => { };
-    public static Action PlayFootstepSfx = () => { };
+    public static Action PlayStartSfx = DefaultStartSfx;
 
-    // Without the resource manager the character always has a loaded magazine.
-    private const int DefaultMagazine = 12;
-    private const int DefaultBullets = 120;
+    private static int DefaultMagazineAmount() => PlayerResourceManager.Instance.GetMagazineAmount();
+    private static int DefaultBulletAmount() => PlayerResourceManager.Instance._bulletAmount;
+    private static void DefaultStartSfx() => AudioManager.Instance.PlayStartSfx();
 
     /// <summary>Puts every link back to its default (between tests).</summary>
     public static void Reset()
     {
-        MagazineAmount = () => DefaultMagazine;
-        BulletAmount = () => DefaultBullets;
+        MagazineAmount = DefaultMagazineAmount;
+        BulletAmount = DefaultBulletAmount;
         EnemyPosition = _ => null;
         CameraTarget = i => CameraTargets.Get(i);
-        PlayStartSfx = () => { };
-        PlayFootstepSfx = () => { };
+        PlayStartSfx = DefaultStartSfx;
         CameraTargets.Clear();
     }
 }

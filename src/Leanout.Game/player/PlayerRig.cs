@@ -9,7 +9,7 @@ namespace Leanout.Game;
 /// </summary>
 public static class PlayerRig
 {
-    public sealed record Built(PlayerController Player, Transform WeaponSocket, VirtualCamera PlayerCamera,
+    public sealed record Built(PlayerController Player, VirtualCamera PlayerCamera,
         VirtualCamera AimCamera, CameraBrain Brain, CameraRotation Pivot);
 
     public static Built Build(Vector3 start, float yaw)
@@ -25,6 +25,7 @@ public static class PlayerRig
         agent.AngularSpeed = 540f;
         agent.Radius = 0.25f;
         character.AddComponent<CameraImpulseSource>();
+        character.AddComponent<PlayerHealth>();
         var nav = character.AddComponent<PlayerNavigation>();
         nav.agent = agent;
         var controller = character.AddComponent<PlayerController>();
@@ -42,6 +43,7 @@ public static class PlayerRig
         anim.anim = animator;
         var parts = PlayerFigure.Build(model);
         var rotation = parts.UpperBody.SceneObject.AddComponent<PlayerRotation>();
+        PlayerWeaponRig.Build(parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
 
         var rig = new SceneObject("Camera Rig", root.Transform);
         rig.AddComponent<PlayerFollower>();
@@ -64,7 +66,8 @@ public static class PlayerRig
         var pivot = pivotObj.AddComponent<CameraRotation>();
 
         var aimObj = new SceneObject("Aim Camera", pivotObj.Transform);
-        aimObj.Transform.LocalPosition = new Vector3(0.32f, 0.1f, -0.85f);
+        // Beside the head rather than behind it, so the head stays out of the narrow aim view.
+        aimObj.Transform.LocalPosition = new Vector3(0.32f, 0.15f, -0.3f);
         var aimCam = aimObj.AddComponent<VirtualCamera>();
         aimCam.Priority = 15;
         aimCam.FieldOfView = AimCamera.PistolFieldOfView;
@@ -88,6 +91,6 @@ public static class PlayerRig
 
         controller.playerAnim = anim;
         controller.playerNav = nav;
-        return new Built(controller, parts.WeaponSocket, playerCam, aimCam, brain, pivot);
+        return new Built(controller, playerCam, aimCam, brain, pivot);
     }
 }

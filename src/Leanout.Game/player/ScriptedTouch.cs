@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Leanout.Engine;
-using Managers;
 
 namespace Leanout.Game;
 
 /// <summary>
 /// Plays a touch script through the real input path, for demos and screenshots. Each line is
 /// "seconds command args" (positions and moves as fractions of the window, '#' starts a comment):
-/// "down x y", "up", "tap x y", "move x y", "drag dx dy seconds", "focus on|off", "swap pistol|sniper".
+/// "down x y", "up", "tap x y", "move x y", "drag dx dy seconds", "focus on|off".
 /// While it plays, what it feeds replaces the mouse.
 /// </summary>
 public sealed class ScriptedTouch : Component
@@ -47,11 +46,10 @@ public sealed class ScriptedTouch : Component
             string cmd = w[1].ToLowerInvariant();
             float[] f = new float[3];
             int needed = cmd switch { "down" or "tap" or "move" => 2, "drag" => 3, _ => 0 };
-            bool ok = cmd is "down" or "up" or "tap" or "move" or "drag" or "focus" or "swap";
+            bool ok = cmd is "down" or "up" or "tap" or "move" or "drag" or "focus";
             for (int i = 0; i < needed && ok; i++) ok = w.Length > 2 + i && TryFloat(w[2 + i], out f[i]);
             string word = w.Length > 2 ? w[2].ToLowerInvariant() : "";
             if (cmd == "focus") ok = word is "on" or "off";
-            if (cmd == "swap") ok = word is "pistol" or "sniper";
             if (!ok)
             {
                 warn($"touch script line {n}: cannot read '{line}'");
@@ -107,7 +105,6 @@ public sealed class ScriptedTouch : Component
                 _dragFrom = _pos; _dragBy = new Vector2(s.A, s.B); _dragStart = now; _dragLength = s.C; _dragging = true;
                 break;
             case "focus": _focus = s.Word == "on"; break;
-            case "swap": EventManager.Instance.ONOnWeaponSwap(s.Word == "sniper" ? WeaponType.sniper : WeaponType.pistol); break;
         }
     }
 }

@@ -31,11 +31,11 @@ public static class TestMissionScene
         TestMissionTargets.Build(EnemyLayer);
 
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
-        PlaceholderWeapons.Build(rig.WeaponSocket);
-        PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
+        var ui = PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
+        TestMissionHud.Build(ui.Canvas.Transform);
 
         var director = new SceneObject("Test Mission");
-        director.AddComponent<TestMissionWeaponKeys>();
+        director.AddComponent<TestMissionShots>();
         TestMissionScript.AttachIfRequested(director);
     }
 }

@@ -25,11 +25,12 @@ internal sealed class ControllerFixture : IDisposable
         Point.side = side;
         var c = new SceneObject("Player");
         c.AddComponent<CameraImpulseSource>();
+        c.AddComponent<PlayerHealth>();
         Player = c.AddComponent<PlayerController>();
-        Player.takeDamage = () => Hits++;
         Rt.Step(Dt);
 
         var hub = EventManager.Instance;
+        hub.ONPlayerGotShot.Subscribe(() => Hits++);
         foreach (var (slot, name) in new[]
         {
             (hub.OnStartReloading, "OnStartReloading"), (hub.OnReloadComplete, "OnReloadComplete"),
