@@ -123,3 +123,25 @@ public class AimingInputTests
         Assert.DoesNotContain("OnStartAiming", m.Events);
     }
 }
+
+public class AimingInputBossTests
+{
+    [Theory]
+    [InlineData(true, 1, false)]
+    [InlineData(true, 2, false)]
+    [InlineData(true, 3, true)]
+    [InlineData(false, 1, true)]
+    public void On_a_boss_level_only_the_first_two_boss_hits_hide_the_area(bool bossLevel, int hits, bool shownAfterLastHit)
+    {
+        using var m = new MissionFixture();
+        m.StartAndReachFirstPoint();
+        m.Aiming.isBossLevel = bossLevel;
+        var boss = new Leanout.Engine.SceneObject("Boss").Transform;
+        for (int i = 0; i < hits; i++)
+        {
+            m.Aiming.EnableAiming();
+            EventManager.Instance.ONOnBossTakeDamage(boss, 10f);
+        }
+        Assert.Equal(shownAfterLastHit, m.Aiming.image!.RaycastTarget);
+    }
+}

@@ -164,3 +164,20 @@ public class PlayerControllerTests
         Assert.Equal(0, CameraImpulse.ActiveCount);
     }
 }
+
+public class PlayerControllerEndingTests
+{
+    [Fact]
+    public void Arriving_at_the_elevator_ends_the_level_in_success_and_stops_aiming()
+    {
+        using var f = new ControllerFixture();
+        var ends = new List<bool>();
+        EventManager.Instance.ONLevelEnd.Subscribe(ends.Add);
+        EventManager.Instance.ONOnMoveToElevator();
+        Assert.True(f.Player.isMovingToElevator);
+        f.Run(0.1f);
+        Assert.Equal([true], ends);
+        Assert.False(f.Player.isMovingToElevator);
+        Assert.False(f.Player.canAim);
+    }
+}
