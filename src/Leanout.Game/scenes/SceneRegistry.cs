@@ -11,6 +11,7 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(Title, "Title", TitleScene.Build);
+        HudPreview.RegisterIfAsked(scenes);
         for (int i = 1; i <= LastLevel; i++)
         {
             int index = i;

@@ -18,6 +18,7 @@ public sealed record WeaponLook
     public float ScopeLength { get; init; }
     public float ScopeRadius { get; init; } = 0.022f;
     public float StockLength { get; init; }
+    public bool SkeletonStock { get; init; }
     public bool Bipod { get; init; }
     public bool Rail { get; init; }
     public Color Body { get; init; } = new(0.16f, 0.17f, 0.19f);

@@ -26,10 +26,10 @@ public static class WeaponLooks
         new() { BodyLength = 0.2f, BodyHeight = 0.04f, MagazineLength = 0.07f, Body = Black, Frame = new Color(0.55f, 0.1f, 0.1f), Grip = Black, Rail = true, BarrelLength = 0.03f },
         new() { BodyLength = 0.25f, BodyHeight = 0.05f, BodyWidth = 0.04f, BarrelLength = 0.05f, BarrelRadius = 0.013f, Body = Gold, Frame = Black, Grip = Black, GripLength = 0.11f },
         // Snipers: receiver, barrel, stock and scope.
-        Rifle(body: Walnut, frame: Walnut, barrel: 0.55f, stock: 0.3f, scope: 0.24f),
-        Rifle(body: Olive, frame: Black, barrel: 0.6f, stock: 0.3f, scope: 0.26f),
+        Rifle(body: Walnut, frame: Walnut, barrel: 0.55f, stock: 0.3f, scope: 0.24f, skeleton: false),
+        Rifle(body: Olive, frame: Black, barrel: 0.6f, stock: 0.3f, scope: 0.26f, skeleton: false),
         Rifle(body: Black, frame: Polymer, barrel: 0.5f, stock: 0.26f, scope: 0.2f, mag: 0.09f, rail: true),
-        Rifle(body: Tan, frame: Olive, barrel: 0.7f, stock: 0.32f, scope: 0.3f, bipod: true),
+        Rifle(body: Tan, frame: Olive, barrel: 0.7f, stock: 0.32f, scope: 0.3f, bipod: true, skeleton: false),
         Rifle(body: Polymer, frame: Black, barrel: 0.45f, stock: 0.3f, scope: 0.26f, suppressor: 0.25f, rail: true),
         Rifle(body: new Color(0.22f, 0.27f, 0.34f), frame: Black, barrel: 0.75f, stock: 0.34f, scope: 0.32f, bipod: true, width: 0.05f),
         Rifle(body: new Color(0.36f, 0.38f, 0.3f), frame: Black, barrel: 0.9f, stock: 0.36f, scope: 0.34f, bipod: true, width: 0.06f, barrelRadius: 0.016f, height: 0.1f),
@@ -37,7 +37,7 @@ public static class WeaponLooks
     };
 
     private static WeaponLook Rifle(Color body, Color frame, float barrel, float stock, float scope, float mag = 0.06f,
-        float suppressor = 0f, bool bipod = false, bool rail = false, float width = 0.045f, float barrelRadius = 0.012f, float height = 0.08f)
+        float suppressor = 0f, bool bipod = false, bool skeleton = true, bool rail = false, float width = 0.045f, float barrelRadius = 0.012f, float height = 0.08f)
         => new()
         {
             BodyLength = 0.42f,
@@ -53,6 +53,7 @@ public static class WeaponLooks
             ScopeLength = scope,
             ScopeRadius = 0.024f + width * 0.1f,
             StockLength = stock,
+            SkeletonStock = skeleton,
             Bipod = bipod,
             Rail = rail,
             Body = body,

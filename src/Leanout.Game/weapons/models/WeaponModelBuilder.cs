@@ -48,14 +48,15 @@ public static class WeaponModelBuilder
             b.Box("Rail", WeaponPartRole.Metal, l.Metal, new Vector3(0f, -0.004f, front - 0.05f), new Vector3(w * 0.7f, 0.01f, 0.06f));
 
         // The grip leans back; the magazine base sticks out of its foot.
-        var gripRot = new Vector3(-l.GripAngle, 0f, 0f);
+        var gripRot = new Vector3(l.GripAngle, 0f, 0f);
         var gripDir = Vector3.Transform(-Vector3.UnitY, MathUtil.Euler(gripRot));
-        var gripCentre = new Vector3(0f, 0f, -0.012f) + gripDir * (l.GripLength * 0.5f);
+        var gripCentre = new Vector3(0f, 0f, 0f) + gripDir * (l.GripLength * 0.5f);
         b.Box("Grip", WeaponPartRole.Grip, l.Grip, gripCentre, new Vector3(w * 0.95f, l.GripLength, 0.034f), gripRot);
-        var foot = new Vector3(0f, 0f, -0.012f) + gripDir * (l.GripLength + l.MagazineLength * 0.5f - 0.004f);
+        var foot = new Vector3(0f, 0f, 0f) + gripDir * (l.GripLength + l.MagazineLength * 0.5f - 0.004f);
         b.Box("Magazine", WeaponPartRole.Metal, l.Metal * 0.7f, foot, new Vector3(w * 0.8f, l.MagazineLength + 0.006f, 0.03f), gripRot);
-        b.Box("Trigger Guard", WeaponPartRole.Frame, l.Frame, new Vector3(0f, -0.018f, 0.035f), new Vector3(w * 0.5f, 0.006f, 0.045f));
-        b.Box("Trigger", WeaponPartRole.Metal, l.Metal, new Vector3(0f, -0.008f, 0.024f), new Vector3(0.005f, 0.018f, 0.005f), new Vector3(-10f, 0f, 0f));
+        b.Box("Trigger Guard", WeaponPartRole.Frame, l.Frame, new Vector3(0f, -0.02f, 0.042f), new Vector3(w * 0.5f, 0.006f, 0.04f));
+        b.Box("Guard Front", WeaponPartRole.Frame, l.Frame, new Vector3(0f, -0.009f, 0.061f), new Vector3(w * 0.5f, 0.024f, 0.006f));
+        b.Box("Trigger", WeaponPartRole.Metal, l.Metal, new Vector3(0f, -0.008f, 0.036f), new Vector3(0.005f, 0.018f, 0.005f), new Vector3(-10f, 0f, 0f));
         return new Vector3(0f, barrelY, tip);
     }
 
@@ -80,13 +81,9 @@ public static class WeaponModelBuilder
             tip += 0.045f;
         }
 
-        // Stock: a thick block that narrows at the wrist, with a rubber butt pad and a cheek rest.
-        float s = l.StockLength;
-        b.Box("Stock", WeaponPartRole.Frame, l.Frame, new Vector3(0f, h * 0.2f, back - s * 0.5f), new Vector3(w * 0.85f, h * 1.35f, s));
-        b.Box("Cheek Rest", WeaponPartRole.Frame, l.Frame * 0.85f, new Vector3(0f, h * 0.95f, back - s * 0.45f), new Vector3(w * 0.8f, h * 0.3f, s * 0.6f));
-        b.Box("Butt Pad", WeaponPartRole.Grip, l.Grip, new Vector3(0f, h * 0.2f, back - s - 0.012f), new Vector3(w * 0.9f, h * 1.45f, 0.024f));
+        Stock(l, b, h, w, back);
 
-        var gripRot = new Vector3(-l.GripAngle, 0f, 0f);
+        var gripRot = new Vector3(l.GripAngle, 0f, 0f);
         var gripDir = Vector3.Transform(-Vector3.UnitY, MathUtil.Euler(gripRot));
         b.Box("Grip", WeaponPartRole.Grip, l.Grip, new Vector3(0f, 0f, -0.02f) + gripDir * (l.GripLength * 0.5f), new Vector3(w * 0.7f, l.GripLength, 0.036f), gripRot);
         b.Box("Magazine", WeaponPartRole.Metal, l.Metal, new Vector3(0f, -l.MagazineLength * 0.5f, front - 0.13f), new Vector3(w * 0.7f, l.MagazineLength, 0.07f), new Vector3(8f, 0f, 0f));
@@ -104,6 +101,24 @@ public static class WeaponModelBuilder
             b.Cylinder("Bipod R", WeaponPartRole.Metal, l.Metal, new Vector3(0.03f, -0.08f, z + 0.03f), 0.012f, 0.2f, new Vector3(-25f, 0f, 14f));
         }
         return new Vector3(0f, barrelY, tip);
+    }
+
+    // Classic rifles get a solid stock that drops toward the shoulder; the others a skeleton stock with a thumbhole.
+    private static void Stock(WeaponLook l, PartList b, float h, float w, float back)
+    {
+        float s = l.StockLength;
+        if (!l.SkeletonStock)
+        {
+            b.Box("Stock", WeaponPartRole.Frame, l.Frame, new Vector3(0f, h * 0.3f, back - s * 0.5f + 0.01f), new Vector3(w * 0.8f, h * 0.75f, s), new Vector3(-6f, 0f, 0f));
+            b.Box("Stock Heel", WeaponPartRole.Frame, l.Frame, new Vector3(0f, h * 0.05f, back - s * 0.78f), new Vector3(w * 0.8f, h * 1.1f, s * 0.42f));
+            b.Box("Butt Pad", WeaponPartRole.Grip, l.Grip, new Vector3(0f, h * 0.08f, back - s - 0.012f), new Vector3(w * 0.85f, h * 1.25f, 0.024f));
+            return;
+        }
+        b.Box("Stock Comb", WeaponPartRole.Frame, l.Frame, new Vector3(0f, h * 0.78f, back - s * 0.5f), new Vector3(w * 0.7f, h * 0.32f, s));
+        b.Box("Stock Spine", WeaponPartRole.Frame, l.Frame, new Vector3(0f, -h * 0.2f, back - s * 0.55f), new Vector3(w * 0.6f, h * 0.28f, s * 0.9f), new Vector3(-8f, 0f, 0f));
+        b.Box("Stock Wrist", WeaponPartRole.Frame, l.Frame, new Vector3(0f, h * 0.3f, back - 0.02f), new Vector3(w * 0.7f, h * 1.1f, 0.05f));
+        b.Box("Butt Pad", WeaponPartRole.Grip, l.Grip, new Vector3(0f, h * 0.25f, back - s - 0.012f), new Vector3(w * 0.85f, h * 1.6f, 0.03f));
+        b.Box("Monopod", WeaponPartRole.Metal, l.Metal, new Vector3(0f, -h * 0.55f, back - s * 0.8f), new Vector3(0.012f, h * 0.5f, 0.012f));
     }
 
     private static void Scope(WeaponLook l, PartList b, float h, float centreZ)
