@@ -25,11 +25,22 @@ internal static class GameSounds
         "whizz_1" or "whizz_2" or "whizz_3" => 0.55f,
         "select" or "pelbrisk" or "spin" => 0.6f,
         "radio" or "elevator" => 0.65f,
+        "night_vision_on" or "night_vision_off" => 0.6f,
         "music_win" or "music_fail" => 0.7f,
         _ => 0.85f,
     };
 
-    public static float[]? Make(string name, Synth s) => name switch
+    /// <summary>The clip, or null for a name this set does not make. Noise is seeded from the name, so every run sounds the same.</summary>
+    public static float[]? Make(string name) => Make(name, new Synth(StableSeed(name)));
+
+    private static uint StableSeed(string name)
+    {
+        uint h = 2166136261u;
+        foreach (char c in name) h = (h ^ c) * 16777619u;
+        return h | 1u;
+    }
+
+    private static float[]? Make(string name, Synth s) => name switch
     {
         "music_win" => MusicWin(),
         "music_fail" => MusicFail(s),

@@ -149,7 +149,7 @@ internal static class SoundLibrary
                 return b;
             }
             case "music_loop": return MusicLoop(s);
-            default: return GameSounds.Make(name, s) ?? Synth.Buffer(0.01f);
+            default: return GameSounds.Make(name) ?? Synth.Buffer(0.01f);
         }
     }
 

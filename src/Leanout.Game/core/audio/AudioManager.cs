@@ -75,6 +75,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         base.Awake();
         if (IsDestroyed) return;
+        GameMixer.EnsureStates();
         musicSource = MakeSource("MusicSource", MusicGroup);
         sfxSource = MakeSource("SfxSource", EffectsGroup);
         extraSfxSource = MakeSource("ExtraSfxSource", EffectsGroup);
