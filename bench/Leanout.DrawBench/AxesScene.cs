@@ -21,6 +21,11 @@ internal static class AxesScene
         Add(PrimitiveShape.Cone, new Vector3(-3.5f, 2.2f, 3f), new Color(1f, 0.5f, 0f));
         var floor = Add(PrimitiveShape.Plane, Vector3.Zero, new Color(0.4f, 0.4f, 0.4f));
         floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
+        // An offscreen view from high on the right, shown in the interface as "showcase".
+        var side = new SceneObject("Showcase Camera");
+        side.AddComponent<Camera>().TargetTexture = "showcase";
+        side.Transform.Position = new Vector3(6f, 5f, -4f);
+        side.Transform.LookAt(new Vector3(0f, 1f, 1f));
         new SceneObject("Label").AddComponent<AxesLabel>();
     }
 

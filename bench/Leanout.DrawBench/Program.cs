@@ -34,6 +34,11 @@ runtime.Scenes.Register(0, "Mixed shapes", BenchScene.BuildMixed);
 runtime.Scenes.Register(1, "Cubes", BenchScene.BuildCubes);
 runtime.Scenes.Register(2, "Empty", _ => { });
 runtime.Scenes.LoadImmediate(0);
+if (args.Length == 2 && args[0] == "--shot")
+{
+    for (int i = 0; i < 3; i++) host.RunFrame(i == 2 ? Path.GetFullPath(args[1]) : null);
+    return 0;
+}
 Console.WriteLine("ours, mixed shapes (cube, sphere, cylinder, capsule, cone):");
 double oursMixed = Run(() => host.RunFrame());
 runtime.Scenes.LoadImmediate(1);
@@ -78,6 +83,7 @@ static double Run(Action frame)
     while (sw.Elapsed.TotalSeconds < Warmup) frame();
     int frames = 0;
     long gc0 = GC.CollectionCount(0);
+    long bytes0 = GC.GetAllocatedBytesForCurrentThread();
     sw.Restart();
     while (sw.Elapsed.TotalSeconds < Measure)
     {
@@ -85,6 +91,7 @@ static double Run(Action frame)
         frames++;
     }
     double fps = frames / sw.Elapsed.TotalSeconds;
-    Console.WriteLine($"  {frames} frames in {sw.Elapsed.TotalSeconds:0.00} s, gen0 collections: {GC.CollectionCount(0) - gc0}");
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+    Console.WriteLine($"  {frames} frames in {sw.Elapsed.TotalSeconds:0.00} s, {bytes / Math.Max(1, frames)} bytes allocated a frame, gen0 collections: {GC.CollectionCount(0) - gc0}");
     return fps;
 }

@@ -10,7 +10,7 @@ internal static class SoundExport
         Directory.CreateDirectory(dir);
         foreach (var name in SoundLibrary.Names)
         {
-            var pcm = Synth.ToPcm(SoundLibrary.Make(name));
+            var pcm = Synth.ToPcm(SoundLibrary.Make(name), SoundLibrary.Peak(name));
             using var w = new BinaryWriter(File.Create(Path.Combine(dir, name + ".wav")));
             w.Write("RIFF"u8); w.Write(36 + pcm.Length * 2); w.Write("WAVE"u8);
             w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);

@@ -33,7 +33,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         foreach (var name in SoundLibrary.Names)
         {
-            var pcm = Synth.ToPcm(SoundLibrary.Make(name), name == "music_loop" ? 0.55f : 0.85f);
+            var pcm = Synth.ToPcm(SoundLibrary.Make(name), SoundLibrary.Peak(name));
             Sound sound;
             fixed (short* p = pcm)
             {

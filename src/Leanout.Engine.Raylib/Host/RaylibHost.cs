@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
     private readonly HostSettings _settings;
     private readonly SceneRenderer _scene = new();
     private readonly GameFont _font = new();
+    private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
     private bool _open;
     private int _windowedWidth, _windowedHeight;
@@ -22,7 +23,7 @@ public sealed class RaylibHost : IDisposable
     {
         _runtime = runtime;
         _settings = settings;
-        _ui = new UiRenderer(_font);
+        _ui = new UiRenderer(_font, _targets);
     }
 
     public GameFont Font => _font;
@@ -85,8 +86,9 @@ public sealed class RaylibHost : IDisposable
         InputFeeder.Feed(_runtime.Input);
         _runtime.Tick();
 
-        Rl.BeginDrawing();
         var rs = _runtime.Scenes.Active.RenderSettings;
+        _targets.Render(_scene, _runtime.Renderers, rs);
+        Rl.BeginDrawing();
         var cam = Camera.Main;
         _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
         if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam);
@@ -151,6 +153,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) return;
         _ui.Dispose();
+        _targets.Dispose();
         _font.Dispose();
         _scene.Dispose();
         Rl.CloseWindow();

@@ -18,7 +18,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     {
         if (_loaded) return;
         Set(PrimitiveShape.Cube, Raylib_cs.Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveShape.Sphere, Raylib_cs.Raylib.GenMeshSphere(0.5f, 12, 20), Matrix4x4.Identity);
+        // raylib's own sphere repeats every vertex per triangle; the capsule builder with no wall gives an indexed one.
+        Set(PrimitiveShape.Sphere, CapsuleMesh.Generate(0.5f, 1f, 20, 6), Matrix4x4.Identity);
         // raylib builds cylinders and cones up from their base; shift them so the pivot is the centre.
         Set(PrimitiveShape.Cylinder, Raylib_cs.Raylib.GenMeshCylinder(0.5f, 2f, 20), Matrix4x4.CreateTranslation(0f, -1f, 0f));
         Set(PrimitiveShape.Cone, Raylib_cs.Raylib.GenMeshCone(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));

@@ -91,7 +91,7 @@ internal static class IconShapes
         // Five points: inside when on the inner side of the two edges of the point's wedge.
         float a = MathF.Atan2(x, -y);
         float wedge = MathF.Tau / 5f;
-        float local = ((a % wedge) + wedge) % wedge - wedge / 2f;
+        float local = (((a + wedge / 2f) % wedge) + wedge) % wedge - wedge / 2f;
         float r = MathF.Sqrt(x * x + y * y);
         var p = new Vector2(MathF.Abs(MathF.Sin(local)) * r, MathF.Cos(local) * r);
         // The edge from the tip (0, outer) to the inner corner at half a wedge.

@@ -9,11 +9,16 @@ internal sealed class UiRenderer : IDisposable
 {
     private const int MaxClips = 32;
     private readonly GameFont _font;
+    private readonly RenderTargets _targets;
     private readonly IconAtlas _icons = new();
     private readonly Rectangle[] _clips = new Rectangle[MaxClips];
     private int _clipDepth;
 
-    public UiRenderer(GameFont font) => _font = font;
+    public UiRenderer(GameFont font, RenderTargets targets)
+    {
+        _font = font;
+        _targets = targets;
+    }
 
     public void Load() => _icons.Load();
 
@@ -42,10 +47,7 @@ internal sealed class UiRenderer : IDisposable
             case Draw2DKind.RadialFill: Radial(in d, color); break;
             case Draw2DKind.Text: Text(in d, color); break;
             case Draw2DKind.Sprite: Sprite(in d, color); break;
-            case Draw2DKind.RenderTexture:
-                // No offscreen views yet: a dark panel keeps the layout readable.
-                Rl.DrawRectangleRec(Rect(in d), new Raylib_cs.Color(18, 20, 24, 255));
-                break;
+            case Draw2DKind.RenderTexture: View(in d, color); break;
             case Draw2DKind.Line:
                 Rl.DrawLineEx(new Vector2(d.X, d.Y), new Vector2(d.X + d.W, d.Y + d.H), MathF.Max(1f, d.Thickness), color);
                 break;
@@ -105,6 +107,20 @@ internal sealed class UiRenderer : IDisposable
             Rl.DrawTexturePro(_icons.Texture, src, dest, origin, d.Rotation, color);
         else
             Rl.DrawRectanglePro(dest, origin, d.Rotation, color);
+    }
+
+    private void View(in Draw2D d, Raylib_cs.Color tint)
+    {
+        if (_targets.TryShow(d.Name, d.W, d.H, out var tex))
+        {
+            // Render textures come out upside down: a negative source height flips them back.
+            Rl.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Rect(in d), System.Numerics.Vector2.Zero, 0f, tint);
+        }
+        else
+        {
+            // Until a camera draws into it, a dark panel keeps the layout readable.
+            Rl.DrawRectangleRec(Rect(in d), new Raylib_cs.Color(18, 20, 24, 255));
+        }
     }
 
     private void PushClip(in Draw2D d)

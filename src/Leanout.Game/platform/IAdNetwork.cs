@@ -37,6 +37,26 @@ public interface IAdNetwork
 
     /// <summary>A rewarded ad was watched to its reward.</summary>
     event Action<AdEvent>? RewardReceived;
+
+    // Optional parts of the SDK; a network without them ignores the calls.
+
+    void SetUserId(string userId) { }
+
+    /// <summary>Makes the banner view (hidden) at a screen edge.</summary>
+    void CreateBanner(string adUnit, BannerPosition position) { }
+
+    void SetBannerExtraParameter(string adUnit, string key, string value) { }
+
+    /// <summary>Colour behind the banner, RGBA 0..1.</summary>
+    void SetBannerBackgroundColor(string adUnit, float r, float g, float b, float a) { }
+
+    void UpdateBannerPosition(string adUnit, BannerPosition position) { }
+}
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
 }
 
 /// <summary>No ad network: initialises at once, every load fails, nothing is ever ready.</summary>

@@ -12,6 +12,12 @@ public interface IAttribution
     void TrackEvent(string eventToken);
 
     void TrackAdRevenue(AdRevenueRecord revenue);
+
+    /// <summary>Start with the environment, the game's own device id and the log level.</summary>
+    void Initialize(string appToken, bool production, string externalDeviceId, bool verboseLog) => Initialize(appToken);
+
+    /// <summary>An event that carries revenue; a service without revenue events tracks the plain event.</summary>
+    void TrackEvent(string eventToken, double revenue, string currency) => TrackEvent(eventToken);
 }
 
 public static class AttributionTokens

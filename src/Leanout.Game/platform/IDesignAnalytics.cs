@@ -6,6 +6,9 @@ public interface IDesignAnalytics
     void Initialize();
     void DesignEvent(string eventId);
     void DesignEvent(string eventId, float value);
+
+    /// <summary>The player's id as the service reports it.</summary>
+    void SetCustomId(string id) { }
 }
 
 public sealed class NullDesignAnalytics : IDesignAnalytics

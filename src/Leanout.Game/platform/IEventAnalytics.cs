@@ -26,6 +26,8 @@ public readonly record struct AnalyticsParameter(string Name, AnalyticsValueKind
 public interface IEventAnalytics
 {
     void LogEvent(string name, params AnalyticsParameter[] parameters);
+
+    void SetUserId(string id) { }
 }
 
 public sealed class NullEventAnalytics : IEventAnalytics

@@ -7,6 +7,9 @@ public interface IReachability
     bool IsReachable { get; }
 
     void Ping(string address, Action<bool> answered);
+
+    /// <summary>The device has some network at all; without one nobody pings.</summary>
+    bool HasNetwork => true;
 }
 
 /// <summary>The desktop plays offline as well as online: every ping answers yes at once.</summary>

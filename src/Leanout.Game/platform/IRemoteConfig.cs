@@ -13,6 +13,15 @@ public interface IRemoteConfig
 
     /// <summary>A real-time update arrived, with the keys it changed.</summary>
     event Action<IReadOnlyCollection<string>>? Updated;
+
+    /// <summary>Checks (and fixes) what the service needs; completes with a status, 0 when available.</summary>
+    void CheckDependencies(Action<int> completed) => completed(0);
+
+    /// <summary>Fetches closer together than this are throttled.</summary>
+    void SetMinimumFetchInterval(TimeSpan interval) { }
+
+    /// <summary>A fetch that keeps values fetched less than <paramref name="cacheExpiration"/> ago instead of asking again.</summary>
+    void Fetch(TimeSpan cacheExpiration, Action<bool> completed) => Fetch(completed);
 }
 
 public static class RemoteConfigExtensions

@@ -17,5 +17,6 @@ public static class SceneRegistry
             int index = i;
             scenes.Register(index, $"Level {index}", scene => PlaceholderScene.Build(scene, index));
         }
+        scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
     }
 }

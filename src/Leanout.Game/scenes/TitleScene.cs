@@ -35,5 +35,13 @@ public static class TitleScene
         var ui = new SceneObject("Title UI");
         ui.AddComponent<TitleOverlay>();
         ui.AddComponent<TitleStart>();
+        ui.AddComponent<AudioSource>().Group = "Effects";
+
+        var music = new SceneObject("Title Music").AddComponent<AudioSource>();
+        music.Clip = "music_loop";
+        music.Loop = true;
+        music.Group = "Music";
+        music.Volume = 0.6f;
+        music.PlayOnAwake = true;
     }
 }

@@ -8,9 +8,10 @@ public class SceneRegistryTests
     [Fact]
     public void TitleCard_BuildsItsSetAndLettering()
     {
-        using var rt = new Runtime(new ManualClock()) { Headless = false };
+        var audio = new RecordingAudioDevice();
+        using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
-        Assert.Equal(SceneRegistry.LastLevel + 1, rt.Scenes.SceneCount);
+        Assert.True(rt.Scenes.SceneCount > SceneRegistry.LastLevel); // tool scenes (the test range) may follow the levels
 
         rt.Scenes.Load(SceneRegistry.Title);
         rt.Step(1 / 60f, 30);
@@ -22,6 +23,7 @@ public class SceneRegistryTests
             if (d.Kind == Draw2DKind.Text && d.Text is not null) texts.Add(d.Text);
         Assert.Contains("LEANOUT", texts);
         Assert.Contains("CLICK TO START", texts);
+        Assert.Equal(new[] { "music_loop" }, audio.Played);
     }
 
     [Fact]

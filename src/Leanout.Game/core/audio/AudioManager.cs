@@ -20,8 +20,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource footSfxSource = null!;
 
     public string musicClip = "music_loop";
-    public string winMusic = "win";
-    public string failMusic = "lose";
+    public string winMusic = "music_win";
+    public string failMusic = "music_fail";
     public string collectSfx = "coins";
     public string buttonClickSfx = "click";
     public string pelbriskSfx = "pelbrisk";
@@ -32,7 +32,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public string missionCompleteSfx = "mission_complete";
     public string moneySfx = "coins";
     public string confettiSfx = "confetti";
-    public string winSfx = "card_win";
+    public string winSfx = "win";
     public string boxOpenSfx = "box_open";
     public string silencerSfx = "shot_silenced";
     public string rifleSfx = "shot_sniper";
@@ -75,6 +75,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         base.Awake();
         if (IsDestroyed) return;
+        GameMixer.EnsureStates();
         musicSource = MakeSource("MusicSource", MusicGroup);
         sfxSource = MakeSource("SfxSource", EffectsGroup);
         extraSfxSource = MakeSource("ExtraSfxSource", EffectsGroup);
