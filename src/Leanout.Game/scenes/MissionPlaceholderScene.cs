@@ -21,6 +21,8 @@ public static class MissionPlaceholderScene
         TitleLook.Camera(-40f + zone * 16f, distance: 6f, height: 1.1f);
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
+        // Saves the campaign position when the mission is won.
+        new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         BuildHud(zone, mission);
         DevPanel.Build();
     }
