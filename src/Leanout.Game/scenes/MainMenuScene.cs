@@ -30,6 +30,8 @@ public static class MainMenuScene
         MenuCover.Build();
         MenuSplash.Build();
         new SceneObject("Card Panel").AddComponent<CardPanelStandIn>();
+        // A return from a mission may have earned a between-missions ad.
+        new SceneObject("AdController").AddComponent<AdController>();
     }
 
     private static void BuildHome()
