@@ -108,7 +108,7 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
 
     public void EnableAiming()
     {
-        canAim = PlayerLinks.MagazineAmount() > 0;
+        if (PlayerLinks.MagazineAmount() > 0) canAim = true;
         Show();
     }
 

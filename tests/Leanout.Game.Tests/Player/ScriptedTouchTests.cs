@@ -28,4 +28,23 @@ public class ScriptedTouchTests
         Assert.Equal(4, warnings.Count);
         Assert.Contains(warnings, w => w.Contains("line 5", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_script_plays_through_the_input_path_over_the_mouse_and_lets_go_when_removed()
+    {
+        using var m = new MissionFixture();
+        var player = new Leanout.Engine.SceneObject("Script");
+        var script = player.AddComponent<ScriptedTouch>();
+        script.Load(ScriptedTouch.Parse(["0.4 tap 0.5 0.5"], _ => { }));
+        for (int i = 0; i < 40; i++)
+        {
+            m.Rt.Input.Feed(new System.Numerics.Vector2(5f, 5f), pressed: false); // the mouse, overridden
+            m.Rt.Step(MissionFixture.Dt);
+        }
+        Assert.Contains("ONLevelStart", m.Events);
+        Assert.Equal(new System.Numerics.Vector2(270f, 480f), m.Rt.Input.Position);
+
+        Leanout.Engine.SceneObject.DestroyImmediate(player);
+        Assert.Null(m.Rt.Input.BeforeApply);
+    }
 }
