@@ -3,11 +3,11 @@ namespace Leanout.Engine.Raylib;
 /// <summary>Every clip the game plays, synthesised at start-up: no sound files ship with the game.</summary>
 internal static class SoundLibrary
 {
-    public static readonly string[] Names =
+    public static readonly string[] Names = new[]
     {
         "shot_pistol", "shot_silenced", "shot_sniper", "empty", "click", "whoosh", "flash", "alarm",
         "footstep", "reload", "coins", "hit", "win", "lose", "music_loop",
-    };
+    }.Concat(GameSounds.Names).ToArray();
 
     /// <summary>Peak level of each clip: sustained tones sit lower so they do not drown the shots.</summary>
     public static float Peak(string name) => name switch
@@ -15,7 +15,7 @@ internal static class SoundLibrary
         "alarm" => 0.35f,
         "lose" => 0.5f,
         "music_loop" => 0.55f,
-        _ => 0.85f,
+        _ => GameSounds.Peak(name),
     };
 
     public static float[] Make(string name)
@@ -149,7 +149,7 @@ internal static class SoundLibrary
                 return b;
             }
             case "music_loop": return MusicLoop(s);
-            default: return Synth.Buffer(0.01f);
+            default: return GameSounds.Make(name) ?? Synth.Buffer(0.01f);
         }
     }
 

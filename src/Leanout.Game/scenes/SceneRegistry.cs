@@ -2,19 +2,23 @@ using Leanout.Engine;
 
 namespace Leanout.Game;
 
-/// <summary>Build indices of the game's scenes: 0 is the title card, 1..51 the levels.</summary>
+/// <summary>Build indices of the game's scenes: 0 start-up, 1 the main menu, 2..51 the missions.</summary>
 public static class SceneRegistry
 {
-    public const int Title = 0;
+    public const int Startup = 0;
+    public const int Title = Startup;
+    public const int MainMenu = 1;
+    public const int FirstMission = 2;
     public const int LastLevel = 51;
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Title, "Title", TitleScene.Build);
-        for (int i = 1; i <= LastLevel; i++)
+        scenes.Register(Startup, "Start-up", StartupScene.Build);
+        scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
+        for (int i = FirstMission; i <= LastLevel; i++)
         {
             int index = i;
-            scenes.Register(index, $"Level {index}", scene => PlaceholderScene.Build(scene, index));
+            scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
         }
     }
 }

@@ -1,49 +1,68 @@
 using Leanout.Engine;
+using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Scenes;
 
 public class SceneRegistryTests
 {
-    [Fact]
-    public void TitleCard_BuildsItsSetAndLettering()
+    private static List<string> Texts(Runtime rt)
     {
+        var texts = new List<string>();
+        foreach (var d in rt.DrawList.Items)
+            if (d.Kind == Draw2DKind.Text && d.Text is not null) texts.Add(d.Text);
+        return texts;
+    }
+
+    [Fact]
+    public void StartUp_BuildsTheTitleYardWithItsLetteringAndAStatus()
+    {
+        Prefs.Store = PreferencesStore.InMemory();
+        Platform.ResetToDefaults();
         var audio = new RecordingAudioDevice();
         using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
         Assert.Equal(SceneRegistry.LastLevel + 1, rt.Scenes.SceneCount);
 
-        rt.Scenes.Load(SceneRegistry.Title);
+        rt.Scenes.Load(SceneRegistry.Startup);
         rt.Step(1 / 60f, 30);
 
         Assert.NotNull(Camera.Main);
-        Assert.True(rt.Renderers.Count > 40, $"only {rt.Renderers.Count} shapes in the title set");
-        var texts = new List<string>();
-        foreach (var d in rt.DrawList.Items)
-            if (d.Kind == Draw2DKind.Text && d.Text is not null) texts.Add(d.Text);
+        Assert.True(rt.Renderers.Count > 40, $"only {rt.Renderers.Count} shapes in the start-up set");
+        var texts = Texts(rt);
         Assert.Contains("LEANOUT", texts);
-        Assert.Contains("CLICK TO START", texts);
+        Assert.Contains(texts, t => t is "CONNECTING" or "LOADING SETTINGS" or "PREPARING YOUR MISSION");
         Assert.Equal(new[] { "music_loop" }, audio.Played);
     }
 
-    [Fact]
-    public void Click_OnTheTitle_OpensTheFirstLevel_AndEveryPlaceholderShowsItsIndex()
+    [Theory]
+    [InlineData(2, "THE TRIAL", "MISSION 1")]
+    [InlineData(26, "THE OFFICE", "MISSION 5")]
+    [InlineData(41, "THE BUNKER", "MISSION 10")]
+    [InlineData(51, "THE CITY", "MISSION 10")]
+    public void EveryMission_ShowsItsZoneAndNumber(int index, string zone, string mission)
     {
+        Prefs.Store = PreferencesStore.InMemory();
+        Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock()) { Headless = false };
         SceneRegistry.RegisterAll(rt.Scenes);
-        rt.Scenes.Load(SceneRegistry.Title);
-        rt.Step(1 / 60f, 2);
-        rt.Input.Feed(new System.Numerics.Vector2(270, 480), pressed: true);
+        rt.Scenes.LoadImmediate(index);
         rt.Step(1 / 60f);
-        rt.Input.Feed(new System.Numerics.Vector2(270, 480), pressed: false);
-        rt.Step(1 / 60f, 2);
-        Assert.Equal(1, rt.Scenes.ActiveIndex);
+        var texts = Texts(rt);
+        Assert.Contains(zone, texts);
+        Assert.Contains(mission, texts);
+        Assert.Contains("WIN MISSION", texts);
+    }
 
-        foreach (int level in new[] { 1, 26, SceneRegistry.LastLevel })
-        {
-            rt.Scenes.LoadImmediate(level);
-            rt.Step(1 / 60f);
-            Assert.Contains(rt.DrawList.Items.ToArray(), d => d.Text == $"LEVEL {level}");
-        }
+    [Fact]
+    public void TheMenu_ShowsTheMissionButton()
+    {
+        Prefs.Store = PreferencesStore.InMemory();
+        Platform.ResetToDefaults();
+        using var rt = new Runtime(new ManualClock()) { Headless = false };
+        SceneRegistry.RegisterAll(rt.Scenes);
+        rt.Scenes.LoadImmediate(SceneRegistry.MainMenu);
+        rt.StepSeconds(1.5f);
+        Assert.Contains("MISSION1", Texts(rt));
     }
 }

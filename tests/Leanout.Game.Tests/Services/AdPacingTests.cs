@@ -128,6 +128,22 @@ public class RewardedRequestTests
     }
 
     [Fact]
+    public void After_a_paid_ad_a_request_with_no_ad_ready_is_still_forgotten()
+    {
+        using var x = new Fixture();
+        var button = x.Button();
+        x.F.Ads.Ready.Add(AdFormat.Rewarded);
+        button.ShowRewardedAd();
+        x.F.Ads.Reward();
+        x.F.Ads.Close(AdFormat.Rewarded);
+
+        button.ShowRewardedAd();
+        x.F.Rt.Step(1 / 60f, 2);
+
+        Assert.False(button.isAdSource);
+    }
+
+    [Fact]
     public void A_reward_that_arrives_just_after_the_close_still_pays()
     {
         using var x = new Fixture();

@@ -105,6 +105,22 @@ public class ConnectivityTests
         Assert.Equal(0f, Time.timeScale);
     }
 
+    [Fact]
+    public void A_checker_switched_off_while_offline_gives_the_clock_and_the_screen_back()
+    {
+        using var x = new Fixture();
+        x.Launch(online: true);
+        x.F.Rt.StepSeconds(1f);
+        x.GoOffline();
+        x.F.Rt.StepSeconds(3f);
+        Assert.Equal(0f, Time.timeScale);
+
+        x.Checker.Enabled = false;
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(x.OverlayOn);
+    }
+
     [Theory]
     [InlineData(0, 0.5f, true)]
     [InlineData(2, 2.9f, true)]
@@ -114,7 +130,7 @@ public class ConnectivityTests
         using var f = new ServiceFixture();
         f.Net.Auto = null;
         var checker = new SceneObject("Net").AddComponent<InternetChecker>();
-        Assert.Equal(["1.1.1.1", "8.8.8.8", "9.9.9.9"], f.Net.Pinged);
+        Assert.Equal(["8.8.8.8", "1.1.1.1", "208.67.222.222"], f.Net.Pinged);
         var changes = new List<bool>();
         void Changed(bool b) => changes.Add(b);
         InternetChecker.InternetAvailabilityChanged += Changed;
@@ -132,6 +148,15 @@ public class ConnectivityTests
         {
             InternetChecker.InternetAvailabilityChanged -= Changed;
         }
+    }
+
+    [Fact]
+    public void Resolvers_named_by_the_platform_are_pinged_instead()
+    {
+        using var f = new ServiceFixture();
+        f.Net.ResolverAddresses = ["9.9.9.9", "149.112.112.112", "1.0.0.1"];
+        new SceneObject("Net").AddComponent<InternetChecker>();
+        Assert.Equal(["9.9.9.9", "149.112.112.112", "1.0.0.1"], f.Net.Pinged);
     }
 
     [Fact]

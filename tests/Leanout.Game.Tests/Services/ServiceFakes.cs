@@ -149,6 +149,7 @@ internal sealed class ScriptedReachability : IReachability
     public bool HasNetwork { get; set; } = true;
     public bool IsReachable { get; private set; }
     public List<string> Pinged { get; } = new();
+    public IReadOnlyList<string> ResolverAddresses { get; set; } = Array.Empty<string>();
 
     /// <summary>When set, every ping answers at once with this.</summary>
     public bool? Auto { get; set; }

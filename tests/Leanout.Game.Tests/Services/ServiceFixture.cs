@@ -38,6 +38,7 @@ internal sealed class ServiceFixture : IDisposable
     public void Restart()
     {
         Rt.Dispose();
+        AdSettings.Current = new AdSettings();
         Rt = Boot();
     }
 

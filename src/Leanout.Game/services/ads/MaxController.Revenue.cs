@@ -20,7 +20,7 @@ public sealed partial class MaxController
             AnalyticsParameter.Of("ad_platform", "AppLovin"),
             AnalyticsParameter.Of("ad_source", info.NetworkName),
             AnalyticsParameter.Of("ad_unit_name", info.AdUnit),
-            AnalyticsParameter.Of("ad_format", FormatName(e.Format)),
+            AnalyticsParameter.Of("ad_format", info.FormatLabel.Length > 0 ? info.FormatLabel : FormatName(e.Format)),
             AnalyticsParameter.Of("value", info.Revenue),
             AnalyticsParameter.Of("currency", "USD"));
         TrackAdRevenue(info);
@@ -35,7 +35,7 @@ public sealed partial class MaxController
         else if (info.NetworkName == TiktokNetwork) attribution.TrackEvent(Token("tiktok_adimpression"), info.Revenue, "USD");
     }
 
-    /// <summary>The format as the mediation SDK names it in its ad info.</summary>
+    /// <summary>The format as the mediation SDK names it, for ad info that does not say.</summary>
     public static string FormatName(AdFormat format) => format switch
     {
         AdFormat.Interstitial => "INTER",

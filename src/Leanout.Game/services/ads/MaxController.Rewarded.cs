@@ -37,14 +37,20 @@ public sealed partial class MaxController
     public void ShowRewardedAd()
     {
         int request = ++_rewardedRequest;
+        _rewardEarned = false;
         if (_sdkReady && _ads!.IsReady(AdFormat.Rewarded, RewardedAdUnitId))
         {
-            _rewardEarned = false;
             _ads.Show(AdFormat.Rewarded, RewardedAdUnitId);
             return;
         }
         LoadRewardedAd();
-        StartRoutine(TellNotEarned(request, 0f));
+        TellNotEarnedLater(request, 0f);
+    }
+
+    private void TellNotEarnedLater(int request, float grace)
+    {
+        // Routines need a live object; a switched-off manager just lets the word drop.
+        if (SceneObject.ActiveInHierarchy) StartRoutine(TellNotEarned(request, grace));
     }
 
     private IEnumerator TellNotEarned(int request, float grace)
@@ -65,7 +71,7 @@ public sealed partial class MaxController
     {
         LoadRewardedAd();
         _rewardEarned = false;
-        StartRoutine(TellNotEarned(_rewardedRequest, 0f));
+        TellNotEarnedLater(_rewardedRequest, 0f);
     }
 
     private void OnRewardedAdClickedEvent(AdEvent e) => Platform.Attribution.TrackEvent(Token("OnRewardedClick"));
@@ -74,7 +80,7 @@ public sealed partial class MaxController
     {
         Platform.Attribution.TrackEvent(Token("OnRewardedClosed"));
         LoadRewardedAd();
-        if (!_rewardEarned) StartRoutine(TellNotEarned(_rewardedRequest, LateRewardGrace));
+        if (!_rewardEarned) TellNotEarnedLater(_rewardedRequest, LateRewardGrace);
     }
 
     private void OnRewardedAdReceivedRewardEvent(AdEvent e)

@@ -33,6 +33,7 @@ public sealed partial class MaxController : Singleton<MaxController>
     private IAdNetwork? _ads;
     private bool _sdkReady;
 
+    // The account values are settings (the desktop reads them from its settings file), not code.
     public static string InterstitialAdUnitId => AdSettings.Current.InterstitialAdUnitId;
     public static string RewardedAdUnitId => AdSettings.Current.RewardedAdUnitId;
     public static string BannerAdUnitId => AdSettings.Current.BannerAdUnitId;
@@ -99,6 +100,7 @@ public sealed partial class MaxController : Singleton<MaxController>
     /// <summary>Seconds before the next load after the given failed attempt: 2, 4, 8, 16, 32, then 64.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 1, 6));
 
+    /// <summary>The attribution token of the named event ("OnBannerShow", "Rewarded_show_3", ...).</summary>
     private static string Token(string name) => AdSettings.Current.Token(name);
 
     // The SDK reports every format through one set of notifications.

@@ -15,9 +15,8 @@ public sealed class AppReviewController : Component
     public const string RatingPopUpKey = "RatingPopUp";
 
     private IStoreReview? _reviewManager;
-
-    // True while a review request is out; the store service answers later, maybe on its own thread.
-    private bool _playReviewInfo;
+    private ReviewTicket? _playReviewInfo;
+    private bool _asking;
 
     protected override void Start()
     {
@@ -30,17 +29,30 @@ public sealed class AppReviewController : Component
         Invoke(RequestReview, 0.1f);
     }
 
+    // Each step answers later, possibly on the store service's own thread: come back to the game loop.
     private void RequestReview()
     {
-        if (_reviewManager is null || _playReviewInfo) return;
-        _playReviewInfo = true;
-        _reviewManager.RequestReview(shown => MainThread.Run(() => ReviewFinished(shown)));
+        if (_reviewManager is null || _asking) return;
+        _asking = true;
+        _reviewManager.RequestReviewFlow(ticket => MainThread.Run(() => TicketReceived(ticket)));
     }
 
-    private void ReviewFinished(bool shown)
+    private void TicketReceived(ReviewTicket? ticket)
     {
-        _playReviewInfo = false;
-        if (!shown || IsDestroyed) return;
+        if (ticket is null || _reviewManager is null || IsDestroyed)
+        {
+            _asking = false;
+            return;
+        }
+        _playReviewInfo = ticket;
+        _reviewManager.LaunchReviewFlow(ticket, ok => MainThread.Run(() => ReviewFinished(ok)));
+    }
+
+    private void ReviewFinished(bool launched)
+    {
+        _playReviewInfo = null;
+        _asking = false;
+        if (!launched || IsDestroyed) return;
         Prefs.SetInt(RatingPopUpKey, 1);
         EventManager.Instance.ONOnPointerUp(Vector2.Zero);
     }

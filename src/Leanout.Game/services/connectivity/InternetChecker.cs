@@ -11,9 +11,9 @@ namespace Leanout.Game;
 /// </summary>
 public sealed class InternetChecker : Component, IUpdate
 {
-    public string IP1 = "1.1.1.1";
-    public string IP2 = "8.8.8.8";
-    public string IP3 = "9.9.9.9";
+    public string IP1 = "8.8.8.8";
+    public string IP2 = "1.1.1.1";
+    public string IP3 = "208.67.222.222";
     public float CheckDelay = 2f;
     public float MaxResponseTime = 3f;
     internal bool _exInternetStatus = true;
@@ -33,7 +33,18 @@ public sealed class InternetChecker : Component, IUpdate
     /// <summary>Raised on the game loop when the result differs from the last one reported.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
 
-    protected override void Awake() => StartRoutine(CheckCycle());
+    protected override void Awake()
+    {
+        // Three public DNS resolvers; a platform configured with others (the settings file) names them.
+        var configured = Platform.Reachability.ResolverAddresses;
+        if (configured.Count >= 3)
+        {
+            IP1 = configured[0];
+            IP2 = configured[1];
+            IP3 = configured[2];
+        }
+        StartRoutine(CheckCycle());
+    }
 
     public void Update()
     {
@@ -71,6 +82,13 @@ public sealed class InternetChecker : Component, IUpdate
             InternetAvailabilityChanged?.Invoke(success);
         }
         yield return new WaitForSecondsRealtime(CheckDelay);
+        isRunning = false;
+    }
+
+    // A cycle cut short must not leave isRunning set, or checks would never start again.
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
         isRunning = false;
     }
 

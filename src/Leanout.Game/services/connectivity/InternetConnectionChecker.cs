@@ -28,6 +28,7 @@ public sealed class InternetConnectionChecker : Singleton<InternetConnectionChec
     private float _frozenFrom = 1f;
     private bool _frozen;
     private Routine? _periodic;
+    private bool _started;
 
     private static readonly WaitForSecondsRealtime StartDelay = new(0.3f);
     private static readonly WaitForSecondsRealtime StartPoll = new(0.1f);
@@ -57,14 +58,26 @@ public sealed class InternetConnectionChecker : Singleton<InternetConnectionChec
         HidePopup();
     }
 
-    protected override void Start() => StartRoutine(StartUp());
+    protected override void Start()
+    {
+        _started = true;
+        StartRoutine(StartUp());
+    }
 
     protected override void OnEnable()
     {
-        if (_internetConnected && !_checkConnection) BeginPeriodicCheck();
+        if (_internetConnected) BeginPeriodicCheck();
+        else if (_started) StartRoutine(StartUp());
     }
 
-    protected override void OnDisable() => _checkConnection = false;
+    // Switched off, it stops checking, and neither leaves the game frozen nor the screen blocked.
+    protected override void OnDisable()
+    {
+        _checkConnection = false;
+        StopAllRoutines();
+        Unfreeze();
+        HidePopup();
+    }
 
     private IEnumerator StartUp()
     {
