@@ -67,7 +67,7 @@ public class OptionsParserTests
     [InlineData("--set", "needs section.key=value")]
     [InlineData("--set ads.failureRate", "needs section.key=value")]
     [InlineData("--settings", "needs a path")]
-    [InlineData("--demo-ad popup", "needs one of interstitial, rewarded, banner, review, toast")]
+    [InlineData("--demo-ad popup", "needs one of interstitial, rewarded, banner, review, toast, haptics")]
     public void BadInput_IsAnErrorThatSaysWhy(string line, string why)
     {
         var r = Parse(line);
