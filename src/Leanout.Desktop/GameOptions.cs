@@ -25,10 +25,10 @@ public sealed record GameOptions
     /// <summary>"section.key=value" settings overrides, in command-line order.</summary>
     public IReadOnlyList<string> Overrides { get; init; } = Array.Empty<string>();
 
-    /// <summary>Developer showcase: "interstitial", "rewarded", "banner", "review" or "toast"; null for none.</summary>
+    /// <summary>Developer showcase: "interstitial", "rewarded", "banner", "review", "toast" or "haptics"; null for none.</summary>
     public string? DemoAd { get; init; }
 
-    public static readonly string[] DemoKinds = ["interstitial", "rewarded", "banner", "review", "toast"];
+    public static readonly string[] DemoKinds = ["interstitial", "rewarded", "banner", "review", "toast", "haptics"];
 
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>
     public const int ScreenshotFrames = 120;

@@ -26,7 +26,7 @@ public static class OptionsParser
           --settings PATH     read service settings from PATH (default: leanout.settings.json beside the executable)
           --set S.KEY=VALUE   override one setting, e.g. --set ads.failureRate=0.5 (repeatable)
           --assume-online     report the network as reachable without pinging (no internet on this machine)
-          --demo-ad KIND      show a sample: interstitial, rewarded, banner, review or toast
+          --demo-ad KIND      show a sample: interstitial, rewarded, banner, review, toast or haptics
           --help              show this help
         """;
 

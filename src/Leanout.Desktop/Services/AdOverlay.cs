@@ -65,7 +65,7 @@ public sealed class AdOverlay : Component, IUpdate
         {
             _progress.FillAmount = ad.Duration > 0 ? Math.Clamp(ad.Elapsed / ad.Duration, 0f, 1f) : 1f;
             int left = (int)MathF.Ceiling(ad.SecondsLeft);
-            _topLine.Value = ad.RewardEarned ? "Reward earned! Close to collect" : $"Reward in {left} s";
+            _topLine.Value = ad.RewardEarned ? "Reward earned! Close to collect" : $"Reward in {left} s  ·  closing now forfeits it";
             _closeGlyph.Value = ad.RewardEarned ? "X" : left.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _closeBody.Color = ad.RewardEarned ? new Color(0.2f, 0.75f, 0.35f) : new Color(0f, 0f, 0f, 0.55f);
         }

@@ -25,6 +25,10 @@ public sealed class DemoShowcase : Component, IUpdate
                 Platform.StoreReview.RequestReview(ok => Log.Info($"demo: review answered, shown = {ok}"));
                 _asked = true;
                 return;
+            case "haptics":
+                InvokeRepeating(Buzz, 0.2f, 0.32f);
+                _asked = true;
+                return;
             case "toast":
                 Platform.Notifications.Schedule(new LocalNotification("demo", "Your daily reward is ready!", "Come back and claim it.", Platform.Clock.LocalNow));
                 _asked = true;
@@ -53,6 +57,19 @@ public sealed class DemoShowcase : Component, IUpdate
         {
             Platform.Ads.Show(Format, Unit, "demo");
             _asked = true;
+        }
+    }
+
+    private int _buzzes;
+
+    // Alternates the patterns so each can be seen.
+    private void Buzz()
+    {
+        switch (_buzzes++ % 3)
+        {
+            case 0: Platform.Haptics.Pop(); break;
+            case 1: Platform.Haptics.Nope(); break;
+            default: Platform.Haptics.Peek(); break;
         }
     }
 

@@ -8,7 +8,7 @@ namespace Leanout.Desktop;
 /// <summary>
 /// Puts the desktop's platform services behind <see cref="Platform"/> and, once a runtime exists, their
 /// views on a canvas above every scene. Headless runs have nobody to click: full-screen ads and the review
-/// prompt then answer themselves (see <see cref="AdSettings.HeadlessCloseSeconds"/>).
+/// prompt then answer themselves (see <see cref="AdSimulationSettings.HeadlessCloseSeconds"/>).
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {

@@ -72,8 +72,9 @@ public sealed class DesktopReachability : IReachability
             {
                 ok = await _ping(ip, _timeoutMs).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is PingException or InvalidOperationException or NotSupportedException or System.Net.Sockets.SocketException)
+            catch (Exception)
             {
+                // No ping tool, no permission, no route: all mean "not reachable", never a crash.
                 ok = false;
             }
             _reachable = ok;

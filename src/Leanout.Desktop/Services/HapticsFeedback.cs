@@ -27,9 +27,9 @@ public sealed class HapticsFeedback : Component, IUpdate
         float env = p == HapticPattern.Nope ? MathF.Abs(MathF.Sin(k * MathF.PI * 2f)) : MathF.Sin(k * MathF.PI);
         var (color, peak, depth) = p switch
         {
-            HapticPattern.Pop => (new Color(1f, 0.95f, 0.85f), 0.22f, 0.035f),
-            HapticPattern.Peek => (new Color(0.8f, 0.9f, 1f), 0.12f, 0.02f),
-            _ => (new Color(1f, 0.15f, 0.1f), 0.38f, 0.05f),
+            HapticPattern.Pop => (new Color(1f, 0.95f, 0.85f), 0.3f, 0.045f),
+            HapticPattern.Peek => (new Color(0.8f, 0.9f, 1f), 0.18f, 0.03f),
+            _ => (new Color(1f, 0.15f, 0.1f), 0.5f, 0.065f),
         };
         float a = peak * env * _strength;
         if (a <= 0.004f) return;

@@ -30,6 +30,16 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void Service_options_are_read_and_overrides_keep_their_order()
+    {
+        var o = Parse("--assume-online --set ads.failureRate=0.5 --settings s.json --set ads.failureRate=0 --demo-ad rewarded").Options;
+        Assert.True(o.AssumeOnline);
+        Assert.Equal(["ads.failureRate=0.5", "ads.failureRate=0"], o.Overrides);
+        Assert.Equal(Path.GetFullPath("s.json"), o.SettingsPath);
+        Assert.Equal("rewarded", o.DemoAd);
+    }
+
+    [Fact]
     public void Screenshot_WithoutFrames_StopsAfterTheDefaultFrameCount()
         => Assert.Equal(GameOptions.ScreenshotFrames, Parse("--screenshot /tmp/x.png").Options.Frames);
 
@@ -54,6 +64,10 @@ public class OptionsParserTests
     [InlineData("--screenshot --frames 3", "needs a path")]
     [InlineData("--prefs", "needs a path")]
     [InlineData("--headless --screenshot /tmp/x.png", "needs a window")]
+    [InlineData("--set", "needs section.key=value")]
+    [InlineData("--set ads.failureRate", "needs section.key=value")]
+    [InlineData("--settings", "needs a path")]
+    [InlineData("--demo-ad popup", "needs one of interstitial, rewarded, banner, review, toast, haptics")]
     public void BadInput_IsAnErrorThatSaysWhy(string line, string why)
     {
         var r = Parse(line);

@@ -81,6 +81,25 @@ public sealed class PlatformOverlayTests : IDisposable
         Assert.Equal(4, _platform.Review.LastRating);
     }
 
+    [Fact]
+    public void A_nope_glows_red_at_the_edges_over_everything_and_fades_out()
+    {
+        int RedEdges()
+        {
+            _rt.Present();
+            int n = 0;
+            foreach (ref readonly var d in _rt.DrawList.Items)
+                if (d.Kind == Draw2DKind.Rect && d.Color.R > 0.9f && d.Color.G < 0.2f && d.X == 0 && d.Y == 0) n++;
+            return n;
+        }
+
+        Platform.Haptics.Nope();
+        _rt.Step(1f / 60f, 4);
+        Assert.True(RedEdges() > 0);
+        _rt.StepSeconds(0.4f);
+        Assert.Equal(0, RedEdges());
+    }
+
     public void Dispose()
     {
         _rt.Dispose();
