@@ -13,6 +13,7 @@ public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
     private static volatile int _threadId = -1;
+    private static Runtime? _boundRuntime;
 
     /// <summary>True on the thread that called <see cref="Bind"/> (or anywhere before any bind).</summary>
     public static bool IsMainThread => _threadId < 0 || Environment.CurrentManagedThreadId == _threadId;
@@ -24,7 +25,14 @@ public static class MainThread
     public static void Bind()
     {
         _threadId = Environment.CurrentManagedThreadId;
-        Runtime.Current.System<MainThreadPump>();
+        var rt = Runtime.Current;
+        if (!ReferenceEquals(rt, _boundRuntime))
+        {
+            // A new game: answers still queued for the previous one must not run in this one.
+            Queue.Clear();
+            _boundRuntime = rt;
+        }
+        rt.System<MainThreadPump>();
     }
 
     /// <summary>Queues <paramref name="action"/> for the next frame, whatever thread calls.</summary>
