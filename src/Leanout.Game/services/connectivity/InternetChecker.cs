@@ -35,6 +35,8 @@ public sealed class InternetChecker : Component, IUpdate
 
     protected override void Awake()
     {
+        // A new checker starts a new measurement: nothing is known yet, so the device counts as online.
+        _internetAvailable = true;
         // Three public DNS resolvers; a platform configured with others (the settings file) names them.
         var configured = Platform.Reachability.ResolverAddresses;
         if (configured.Count >= 3)
