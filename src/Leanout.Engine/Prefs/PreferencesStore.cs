@@ -26,6 +26,8 @@ public sealed class PreferencesStore : IDisposable
     private readonly Dictionary<string, PrefsValue> _values = new(StringComparer.Ordinal);
     private readonly long _compactThreshold;
     private FileStream? _log;
+    // Held for the store's life: a second copy of the game must not append to the same log.
+    private FileStream? _lock;
     private long _logLength;
     private long _nextCompactAt;
     private bool _disposed;
@@ -165,6 +167,8 @@ public sealed class PreferencesStore : IDisposable
             _disposed = true;
             _log?.Dispose();
             _log = null;
+            _lock?.Dispose();
+            _lock = null;
         }
     }
 
@@ -223,6 +227,27 @@ public sealed class PreferencesStore : IDisposable
             if (File.Exists(TempPath)) File.Delete(TempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
+            return;
+        }
+
+        try
+        {
+            _lock = new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+        }
+        catch (IOException)
+        {
+            // Another copy of the game owns the file: start from what it has saved, but leave the file to it.
+            try
+            {
+                if (File.Exists(path)) PrefsLog.Replay(File.ReadAllBytes(path), _values, out _, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            GoMemoryOnly($"'{path}' is in use by another running copy of the game; changes made here are not saved");
+            return;
+        }
+        catch (UnauthorizedAccessException e)
         {
             GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
             return;

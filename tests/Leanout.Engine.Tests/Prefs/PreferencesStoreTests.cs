@@ -79,6 +79,29 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void A_second_copy_of_the_game_reads_the_file_but_never_writes_into_it()
+    {
+        using var tmp = new PrefsTempDir();
+        using var first = new PreferencesStore(tmp.File);
+        first.SetInt("MoneyAmount", 500);
+
+        using (var second = new PreferencesStore(tmp.File))
+        {
+            Assert.Equal(500, second.GetInt("MoneyAmount"));
+            second.SetInt("MoneyAmount", 1);
+            Assert.False(second.IsPersistent);
+        }
+        Assert.Contains(tmp.Warnings, w => w.Contains("another running copy"));
+
+        first.SetInt("Health", 900);
+        first.Dispose();
+        using var reopened = new PreferencesStore(tmp.File);
+        Assert.Equal(500, reopened.GetInt("MoneyAmount"));
+        Assert.Equal(900, reopened.GetInt("Health"));
+        Assert.Empty(tmp.CorruptCopies());
+    }
+
+    [Fact]
     public void Deletes_persist()
     {
         using var tmp = new PrefsTempDir();
