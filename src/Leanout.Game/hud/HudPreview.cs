@@ -22,7 +22,7 @@ public static class HudPreview
             && (!int.TryParse(mode.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture, out single) || single is < 0 or >= WeaponIndex.Count))
             return;
         if (mode is not ("weapons" or "hud" or "hud-reload") && single < 0) return;
-        scenes.Register(BuildIndex, $"Preview ({mode})", scene => Build(scene, mode.StartsWith("hud", StringComparison.Ordinal), single, mode == "hud-reload"));
+        scenes.Register(BuildIndex, $"Preview ({mode})", scene => Build(scene, mode.StartsWith("hud", StringComparison.Ordinal), single, mode == "hud-reload"), inBuild: false);
     }
 
     public static void Build(Scene scene, bool hud, int single = -1, bool reload = false)

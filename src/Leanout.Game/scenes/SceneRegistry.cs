@@ -21,6 +21,6 @@ public static class SceneRegistry
             int index = i;
             scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
         }
-        scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
+        scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
     }
 }
