@@ -32,6 +32,7 @@ public static class MainMenuScene
         new SceneObject("Card Panel").AddComponent<CardPanelStandIn>();
         // A return from a mission may have earned a between-missions ad.
         new SceneObject("AdController").AddComponent<AdController>();
+        new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>().isMainMenu = true;
     }
 
     private static void BuildHome()

@@ -39,6 +39,7 @@ public static class RemoteConfigManager
 
     private static int _fetchCompleteSent;
     private static IRemoteConfig? _listeningTo;
+    private static Leanout.Engine.Runtime? _game;
 
     public static bool IsInitialized => initialized;
     public static bool ActivateFetched => activateFetched;
@@ -51,6 +52,7 @@ public static class RemoteConfigManager
     public static void Initialize(Action<int> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        BindToCurrentGame();
         bool done;
         int status;
         lock (Gate)
@@ -82,6 +84,7 @@ public static class RemoteConfigManager
     public static void RemoteConfigActivateFetched(Action callback, bool forceRefresh)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        BindToCurrentGame();
         _ = forceRefresh;
         var rc = Platform.RemoteConfig;
         rc.SetMinimumFetchInterval(MinimumFetchInterval);
@@ -194,6 +197,19 @@ public static class RemoteConfigManager
         => (int)Math.Clamp(Platform.RemoteConfig.GetLong(key, fallback), int.MinValue, int.MaxValue);
 
     /// <summary>Back to a fresh process: nothing checked, fetched or listened to (tests).</summary>
+    /// <summary>
+    /// A new game (a new runtime in the same process, as tests and tools make) starts the service road
+    /// afresh, so its first completion is announced to that game too.
+    /// </summary>
+    private static void BindToCurrentGame()
+    {
+        if (!Leanout.Engine.Runtime.HasCurrent) return;
+        var rt = Leanout.Engine.Runtime.Current;
+        if (ReferenceEquals(rt, _game)) return;
+        Reset();
+        _game = rt;
+    }
+
     internal static void Reset()
     {
         lock (Gate)
