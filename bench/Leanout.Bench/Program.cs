@@ -15,8 +15,12 @@ switch (which)
     case "frameloop":
         foreach (int n in new[] { 1_000, 10_000 }) FrameLoop.Run(n, frames: n >= 10_000 ? 2_000 : 10_000);
         return 0;
+    case "services":
+        FrameLoop.Run(1_000, frames: 10_000);
+        ServicesLoop.Run(1_000, frames: 10_000);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services");
         return 2;
 }
 
