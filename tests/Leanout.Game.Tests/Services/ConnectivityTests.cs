@@ -57,6 +57,29 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void Pings_that_never_answer_keep_the_ads_off_until_the_first_check_has_timed_out()
+    {
+        using var x = new Fixture();
+        x.Launch(online: true);
+        x.F.Net.Auto = null; // a network that swallows pings: no answer, no failure
+        x.Checker.SceneObject.SetActive(false);
+        SceneObject.Destroy(x.Checker.SceneObject);
+        x.F.Rt.Step(1 / 60f);
+        x.Checks.Clear();
+        x.Checker = InternetConnectionChecker.Create();
+        x.F.Rt.StepSeconds(2f);
+
+        // The first check is still waiting for its three seconds: nothing is decided yet.
+        Assert.Empty(x.Checks);
+        Assert.False(MaxController.IsInitialized && MaxController.Instance.AdServicesStarted);
+
+        x.F.Rt.StepSeconds(2f);
+        Assert.True(x.Checker.isActive);
+        Assert.Equal([false], x.Checks);
+        Assert.False(MaxController.IsInitialized && MaxController.Instance.AdServicesStarted);
+    }
+
+    [Fact]
     public void Losing_the_connection_freezes_the_game_and_getting_it_back_restores_the_clock()
     {
         using var x = new Fixture();

@@ -27,7 +27,7 @@ public static class ConnectivityPopup
         if (root.GetComponent<RectTransform>() is null) root.AddComponent<RectTransform>();
         var canvas = root.GetComponent<Canvas>() ?? root.AddComponent<Canvas>();
         // Above every screen of the game, so nothing can be touched behind it.
-        canvas.SortOrder = 1000;
+        canvas.SortOrder = Leanout.Engine.UI.UiSystem.OverlaySortOrder; // above lettering drawn straight into the frame
 
         var panel = Ui.CreateImage("Panel", root.Transform, Vector2.Zero, Dim);
         // Graphics learn their rect on wake-up, which a scene being built has not had yet.

@@ -20,6 +20,7 @@ public sealed class InternetChecker : Component, IUpdate
     public bool isRunning;
 
     private static volatile bool _internetAvailable = true;
+    private static volatile bool _firstCheckDone;
 
     private static readonly WaitForSecondsRealtime PollInterval = new(0.05f);
 
@@ -30,6 +31,9 @@ public sealed class InternetChecker : Component, IUpdate
     /// <summary>The last check's result; true until the first check completes.</summary>
     public static bool InternetAvailable => _internetAvailable;
 
+    /// <summary>A check has completed since this checker woke (its answer is a measurement, not the initial guess).</summary>
+    public static bool FirstCheckDone => _firstCheckDone;
+
     /// <summary>Raised on the game loop when the result differs from the last one reported.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
 
@@ -37,6 +41,7 @@ public sealed class InternetChecker : Component, IUpdate
     {
         // A new checker starts a new measurement: nothing is known yet, so the device counts as online.
         _internetAvailable = true;
+        _firstCheckDone = false;
         // Three public DNS resolvers; a platform configured with others (the settings file) names them.
         var configured = Platform.Reachability.ResolverAddresses;
         if (configured.Count >= 3)
@@ -78,6 +83,7 @@ public sealed class InternetChecker : Component, IUpdate
         }
 
         _internetAvailable = success;
+        _firstCheckDone = true;
         if (success != _exInternetStatus)
         {
             _exInternetStatus = success;

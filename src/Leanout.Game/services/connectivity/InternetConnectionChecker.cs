@@ -84,6 +84,13 @@ public sealed class InternetConnectionChecker : Singleton<InternetConnectionChec
         yield return StartDelay;
         while (true)
         {
+            // The start-up actions wait for a real answer: the initial "online" is only a guess, and an
+            // offline launch must not start the advertising services.
+            if (!InternetChecker.FirstCheckDone)
+            {
+                yield return StartPoll;
+                continue;
+            }
             if (InternetChecker.InternetAvailable)
             {
                 if (isActive) HidePopup();
