@@ -59,9 +59,16 @@ public sealed class InputState
 
     public void FeedChar(char c) => _nextTyped.Add(c);
 
+    /// <summary>
+    /// Runs just before each frame's input is applied and may <see cref="Feed"/> over what the backend fed
+    /// (scripted play for demos and screenshots). Null in normal play.
+    /// </summary>
+    public Action<InputState>? BeforeApply { get; set; }
+
     /// <summary>Applied by the runtime at the start of each frame.</summary>
     internal void BeginFrame()
     {
+        BeforeApply?.Invoke(this);
         var pos = _hasNext ? _nextPosition : Position;
         bool pressed = _hasNext ? _nextPressed : Pressed;
         bool focus = _hasNext ? _nextFocus : HasFocus;

@@ -15,10 +15,12 @@ public static class SceneRegistry
     {
         scenes.Register(Startup, "Start-up", StartupScene.Build);
         scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
+        HudPreview.RegisterIfAsked(scenes);
         for (int i = FirstMission; i <= LastLevel; i++)
         {
             int index = i;
             scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
         }
+        scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
     }
 }

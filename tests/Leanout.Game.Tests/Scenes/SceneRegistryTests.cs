@@ -22,7 +22,7 @@ public class SceneRegistryTests
         var audio = new RecordingAudioDevice();
         using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
-        Assert.Equal(SceneRegistry.LastLevel + 1, rt.Scenes.SceneCount);
+        Assert.True(rt.Scenes.SceneCount > SceneRegistry.LastLevel); // tool scenes (the test range) may follow the levels
 
         rt.Scenes.Load(SceneRegistry.Startup);
         rt.Step(1 / 60f, 30);
