@@ -11,7 +11,7 @@ namespace Leanout.Game;
 public static class HudPreview
 {
     public const string Variable = "LEANOUT_PREVIEW";
-    public const int BuildIndex = 52;
+    public const int BuildIndex = 60;
 
     public static void RegisterIfAsked(SceneManager scenes)
     {
@@ -47,15 +47,15 @@ public static class HudPreview
             bool pistol = i < WeaponIndex.FirstSniper;
             var pos = pistol
                 ? new Vector3(i % 2 == 0 ? -0.62f : 0.38f, 3.0f - (i / 2) * 0.42f, 0f)
-                : new Vector3(-0.6f, 1.2f - (i - 8) * 0.24f, 0f);
+                : new Vector3(-0.45f, 1.3f - (i - 8) * 0.26f, 0f);
             var holder = Props.Group($"Holder {i}", pos, 90f);
-            if (pistol) holder.Transform.LocalScale = new Vector3(2.2f);
+            holder.Transform.LocalScale = new Vector3(pistol ? 2.2f : 0.75f);
             var m = WeaponModelBuilder.Build(i, holder.Transform);
             m.Root.Transform.LocalPosition = pistol ? new Vector3(0f, 0f, -0.05f) : new Vector3(0f, 0f, 0.3f);
-            labels.Add(WeaponCatalog.Current[i].weaponName, holder.Transform, pistol ? new Vector3(0f, -0.08f, 0f) : new Vector3(0f, 0.11f, 0f));
+            labels.Add(WeaponCatalog.Current[i].weaponName, holder.Transform, pistol ? new Vector3(0f, -0.08f, 0f) : new Vector3(-0.42f, 0.1f, 0f));
         }
         var cam = new SceneObject("Main Camera");
-        cam.Transform.LocalPosition = new Vector3(0f, 1.75f, -3.6f);
+        cam.Transform.LocalPosition = new Vector3(0f, 1.3f, -4.1f);
         cam.AddComponent<Camera>().FieldOfView = 50f;
     }
 

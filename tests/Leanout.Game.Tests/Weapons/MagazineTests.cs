@@ -155,6 +155,17 @@ public class MagazineTests
     }
 
     [Fact]
+    public void A_magazine_loaded_by_a_bigger_weapon_is_cut_to_the_capacity_in_hand()
+    {
+        var (m, c, _) = Mission(total: 40, pistolMag: 12, sniperMag: 5, pistolCap: 8);
+        using var _ = m;
+        Assert.Equal(8, c.bulletInMagazine);
+        Assert.Equal(8, Loaded(c));
+        Assert.Equal(8, Prefs.GetInt("PistolMagazine", -1));
+        Assert.Equal(40, Prefs.GetInt("BulletAmount", -1));
+    }
+
+    [Fact]
     public void Free_ammunition_with_an_empty_magazine_asks_for_a_reload()
     {
         var (m, c, outOfAmmo) = Mission(total: 0, pistolMag: 0, sniperMag: 0);
