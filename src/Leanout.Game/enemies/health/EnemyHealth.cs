@@ -306,7 +306,7 @@ public class EnemyHealth : Component
         _enemyController?.SetDead();
         _enemyScanner?.Death();
         _enemyAlert?.Disable();
-        _enemyRagdoll?.Collapse();
+        _enemyRagdoll?.LieStill();
     }
 
     public void UpdateHealthbar()

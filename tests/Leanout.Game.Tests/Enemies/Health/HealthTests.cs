@@ -146,9 +146,15 @@ public class HealthTests
         var ragdoll = s.Enemy.GetComponent<EnemyRagdoll>()!;
         s.Hit(head: true);
         s.F.Seconds(3f);
+        var head = HitFixture.Part(s.Enemy, head: true).Transform;
+        var lying = head.Position;
+        // What the controller's revive does to everyone of the active wave: stand up at the start place.
         HitFixture.Hub.ONOnPlayerRevive();
         ragdoll.DisableRagdolls();
+        s.Enemy.Transform.Position = new Vector3(0f, 0f, 6f);
+        head.LocalPosition = new Vector3(0f, 1.7f, 0f);
         s.F.Seconds(0.5f);
+        Assert.Equal(lying, head.Position);
         Assert.False(s.Enemy.IsLiving);
         Assert.All(ragdoll.enemyParts, p => Assert.False(p.isAlive));
         Assert.DoesNotContain("revive", s.Events);
