@@ -45,6 +45,7 @@ public sealed class SceneManager
 {
     private readonly Runtime _rt;
     private readonly Dictionary<int, (string name, SceneBuilder build)> _builders = new();
+    private int _buildCount;
     private SceneLoadOperation? _pending;
     private Scene? _building;
 
@@ -62,8 +63,8 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     public int ActiveIndex => Active.BuildIndex;
 
-    /// <summary>Number of registered scenes (the highest build index plus one).</summary>
-    public int SceneCount => _builders.Count == 0 ? 0 : _builders.Keys.Max() + 1;
+    /// <summary>Number of scenes in the build (the highest build index plus one); tool scenes are not counted.</summary>
+    public int SceneCount => _buildCount;
 
     public bool IsLoading => _pending is not null;
 
@@ -72,10 +73,15 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => _building ?? Active;
 
-    public void Register(int buildIndex, string name, SceneBuilder build)
+    /// <summary>
+    /// Registers the builder of a build index. Tool scenes (test ranges, previews) pass
+    /// <paramref name="inBuild"/> false: they can be opened by index but do not count as part of the build.
+    /// </summary>
+    public void Register(int buildIndex, string name, SceneBuilder build, bool inBuild = true)
     {
         if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
         _builders[buildIndex] = (name, build);
+        if (inBuild) _buildCount = Math.Max(_buildCount, buildIndex + 1);
     }
 
     public bool IsRegistered(int buildIndex) => _builders.ContainsKey(buildIndex);

@@ -23,13 +23,15 @@ public static class MainMenuScene
         rs.LightIntensity = 1.0f;
         TitleBackdrop.Build();
         SoldierFigure.Build(new Vector3(0.1f, 0f, 0f), 0f);
-        TitleLook.Camera(165f, distance: 5.2f, height: 0.55f, target: new Vector3(0.1f, 1.2f, 0.6f)).Sway = 10f;
+        TitleLook.Camera(38f, distance: 4.4f, height: 0.45f, target: new Vector3(-0.1f, 1.35f, 0.6f)).Sway = 10f;
         TitleLook.MusicBed();
 
         BuildHome();
         MenuCover.Build();
         MenuSplash.Build();
         new SceneObject("Card Panel").AddComponent<CardPanelStandIn>();
+        // A return from a mission may have earned a between-missions ad.
+        new SceneObject("AdController").AddComponent<AdController>();
     }
 
     private static void BuildHome()

@@ -21,6 +21,8 @@ public static class MissionPlaceholderScene
         TitleLook.Camera(-40f + zone * 16f, distance: 6f, height: 1.1f);
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
+        // Saves the campaign position when the mission is won.
+        new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         BuildHud(zone, mission);
         DevPanel.Build();
     }
@@ -32,11 +34,11 @@ public static class MissionPlaceholderScene
 
         UiKit.EdgeShade("Top Shade", root, true, 560f, 0.75f);
 
+        // The return button gives its own haptic pop; the button tint is its press feedback.
         var back = UiKit.IconButton("Return Button", root, 130f, UiKit.Panel, "arrow");
         back.Rt().Anchored(AnchorPreset.TopLeft, new Vector2(40f, -50f));
         // Just short of a half turn: the interface reads an exact 180 degrees as no turn at all.
         back.Transform.GetChild(0).LocalEulerAngles = new Vector3(0f, 0f, 179.9f);
-        back.AddComponent<ButtonAnimation>();
         back.AddComponent<ReturnToMenu>();
 
         var pause = UiKit.IconButton("Pause Button", root, 130f, UiKit.Panel, "pause");

@@ -21,8 +21,10 @@ public static class StartupScene
         new SceneObject("GameManager").AddComponent<GameManager>();
         var loading = new SceneObject("LoadingManager").AddComponent<LoadingManager>();
         new SceneObject("MaxController").AddComponent<MaxController>();
-        // Until the connectivity checker is in the game, a stand-in reports the network and starts the ads.
-        new SceneObject("InternetConnectionChecker").AddComponent<ConnectivityStandIn>();
+        // The checker reports the network, starts the ads (and through them the remote configuration)
+        // and blocks play with its popup while the connection is down.
+        InternetConnectionChecker.Create();
+        new SceneObject("AnalyticsInit").AddComponent<AnalyticsInit>();
 
         var title = new SceneObject("Title UI");
         var overlay = title.AddComponent<TitleOverlay>();

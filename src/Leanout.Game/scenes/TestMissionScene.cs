@@ -32,7 +32,8 @@ public static class TestMissionScene
 
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
         var ui = PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
-        TestMissionHud.Build(ui.Canvas.Transform);
+        // Swapping is open on the range from the start, without the tutorial.
+        Hud.Build(ui.Canvas.Transform).Swap.isUnlockedOnEditor = true;
 
         var director = new SceneObject("Test Mission");
         director.AddComponent<TestMissionShots>();

@@ -37,7 +37,7 @@ internal static class TestMissionSet
         points.AddComponent<PointController>();
         AddPoint(points.Transform, new Vector3(-2.5f, 0f, 0f), 1);
         AddPoint(points.Transform, new Vector3(2.5f, 0f, 5f), 0);
-        AddPoint(points.Transform, new Vector3(0f, 0f, 11f), 1);
+        AddPoint(points.Transform, new Vector3(-0.35f, 0f, 11f), 1);
     }
 
     private static void Crates(Vector3 at, float smallSide)
