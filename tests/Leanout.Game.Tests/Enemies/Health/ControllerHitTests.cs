@@ -12,7 +12,7 @@ public class ControllerHitTests
         EnemyHealth e = null!;
         var f = new HitFixture(_ =>
         {
-            var wave = new SceneObject("Wave 0");
+            var wave = new SceneObject("Wave 0", new SceneObject("Waves").Transform);
             e = HitFixture.Enemy(new Vector3(0f, 0f, 6f), parent: wave.Transform, controller: true);
         });
         HitFixture.Hub.ONOnActivateNextWave(0);
@@ -68,5 +68,27 @@ public class ControllerHitTests
         Assert.Equal(lying, head.Position);
         Assert.All(e.GetComponent<EnemyRagdoll>()!.enemyParts, p => Assert.False(p.isAlive));
         Assert.Empty(revived);
+    }
+
+    [Fact]
+    public void A_wave_mate_finds_the_body_and_goes_to_inspect_it_after_its_reaction()
+    {
+        EnemyHealth a = null!, b = null!;
+        using var f = new HitFixture(_ =>
+        {
+            var wave = new SceneObject("Wave 0", new SceneObject("Waves").Transform);
+            a = HitFixture.Enemy(new Vector3(0f, 0f, 10f), parent: wave.Transform, controller: true);
+            b = HitFixture.Enemy(new Vector3(1f, 0f, 12f), parent: wave.Transform, controller: true);
+        });
+        HitFixture.Hub.ONOnActivateNextWave(0);
+        var scanner = b.GetComponent<EnemyScanner>()!;
+        var mate = b.GetComponent<EnemyController>()!;
+        Assert.True(scanner.canScan);
+        HitFixture.Part(a, head: true).Death(Vector3.Zero, Vector3.Zero, 30f);
+        Assert.Same(a.Transform, scanner._heardNoise);
+        f.Seconds(0.9f);
+        Assert.False(mate._deadBodyCheck);
+        f.Seconds(1.2f);
+        Assert.True(mate._deadBodyCheck);
     }
 }

@@ -200,4 +200,24 @@ public class TargetingTests
         Assert.Equal(Color.White, l.Aim.crosshairImage.Color);
         Assert.False(l.Aim._crosshairScaled);
     }
+
+    [Theory]
+    [InlineData(300f, 2.8f, 3.0f)]   // a fast drag: at most three times the size
+    [InlineData(2f, 1.45f, 1.6f)]    // a slow one: about one and a half
+    public void Dragging_spreads_the_crosshair_by_the_speed_of_the_drag(float pixelsPerFrame, float min, float max)
+    {
+        using var l = new Level(enemyInFront: false);
+        HitFixture.Hub.ONOnStartAiming();
+        var input = l.F.Rt.Input;
+        var p = new Vector2(100f, 500f);
+        input.Feed(p, true);
+        l.F.Rt.Step(HitFixture.Frame);
+        for (int i = 0; i < 48; i++)
+        {
+            p.X += pixelsPerFrame;
+            input.Feed(p, true);
+            l.F.Rt.Step(HitFixture.Frame);
+        }
+        Assert.InRange(l.Aim.Transform.LocalScale.X, min, max);
+    }
 }
