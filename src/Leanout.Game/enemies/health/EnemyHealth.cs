@@ -39,7 +39,7 @@ public class EnemyHealth : Component
     public ImpactBurst? headshotParticle;
     public SceneObject? headMarker;
     public Rigidbody? _hitbody;
-    public int detectionLayer = Physics.AllLayers;
+    public int detectionLayer = ShotLayers.EnemyBodyMask;
     public Vector3 _lastBulletDirection;
     public Vector3 _lastBulletPosition;
     public SceneObject? _fakeShadow;
@@ -306,7 +306,7 @@ public class EnemyHealth : Component
         _enemyController?.SetDead();
         _enemyScanner?.Death();
         _enemyAlert?.Disable();
-        _enemyRagdoll?.Collapse();
+        _enemyRagdoll?.LieStill();
     }
 
     public void UpdateHealthbar()

@@ -30,7 +30,7 @@ public sealed class TargetIdentifier : Component, IUpdate
     public bool isTargeting;
     public bool isSilencer;
     public Transform? scope;
-    public int targetLayer = Physics.AllLayers;
+    public int targetLayer = ShotLayers.ShotMask;
     public int enemyLayer = ShotLayers.EnemyMask;
     public float _weaponDamage;
     public bool _canMultiShot;
