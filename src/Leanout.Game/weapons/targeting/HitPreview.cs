@@ -34,11 +34,11 @@ public static class HitPreview
         cam.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         cam.AddComponent<Camera>().FieldOfView = 55f;
 
-        var wave = new SceneObject("Wave 0");
-        var a = PreviewEnemy(wave.Transform, new Vector3(-0.6f, 0f, 7f), new Color(0.5f, 0.2f, 0.18f));
-        var b = PreviewEnemy(wave.Transform, new Vector3(1.1f, 0f, 10f), new Color(0.3f, 0.35f, 0.2f));
-        var boss = PreviewEnemy(wave.Transform, new Vector3(-3.2f, 0f, 10f), new Color(0.2f, 0.2f, 0.25f));
-        boss.isBoss = true;
+        var waves = new SceneObject("Waves");
+        var wave = new SceneObject("Wave 0", waves.Transform);
+        var a = Real(wave.Transform, EnemyRole.Ordinary, new Vector3(-0.6f, 0f, 7f), masked: false);
+        var b = Real(wave.Transform, EnemyRole.Static, new Vector3(1.1f, 0f, 10f), masked: true);
+        var boss = Real(wave.Transform, EnemyRole.Boss, new Vector3(-3.2f, 0f, 10f), masked: false);
 
         var canvas = Ui.CreateCanvas("HUD Canvas", 10);
         var holder = Ui.CreateElement("Crosshair Holder", canvas.Transform, new Vector2(200f, 200f));
@@ -59,49 +59,12 @@ public static class HitPreview
 
     private static void Solid(SceneObject o) => o.AddComponent<BoxCollider>();
 
-    /// <summary>A primitive soldier in the hierarchy the health and alert expect (zones, then alert, shadow, bar).</summary>
-    public static EnemyHealth PreviewEnemy(Transform parent, Vector3 position, Color color)
+    // A real enemy that holds its ground: its route is the place it stands.
+    private static EnemyHealth Real(Transform wave, EnemyRole role, Vector3 at, bool masked)
     {
-        var root = new SceneObject("Enemy", parent) { Layer = ShotLayers.EnemyBody };
-        root.Transform.Position = position;
-        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Height = 1.8f;
-        capsule.Radius = 0.35f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        capsule.IsTrigger = true;
-        Zone(root.Transform, "Torso", PrimitiveShape.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.5f, 0.65f, 0.3f), color, false);
-        Zone(root.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.66f, 0f), new Vector3(0.3f, 0.3f, 0.3f), new Color(0.85f, 0.68f, 0.55f), true);
-        Zone(root.Transform, "Legs", PrimitiveShape.Cube, new Vector3(0f, 0.42f, 0f), new Vector3(0.44f, 0.84f, 0.28f), color * 0.7f, false);
-
-        var alertObj = new SceneObject("Alert", root.Transform);
-        alertObj.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        var marks = new SceneObject("Marks", alertObj.Transform);
-        new SceneObject("Outline", marks.Transform);
-        new SceneObject("Back", marks.Transform);
-        new SceneObject("Mask", marks.Transform);
-        new SceneObject("Noise Icon", alertObj.Transform);
-        alertObj.AddComponent<EnemyAlert>();
-        var shadow = Props.Shape("Fake Shadow", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.8f, 0.01f, 0.8f), new Color(0f, 0f, 0f, 0.35f), root.Transform);
-        shadow.GetComponent<MeshRenderer>()!.CastsShadow = false;
-        HealthBarMaterial.Create(root.Transform, 2.05f);
-
-        var health = root.AddComponent<EnemyHealth>();
-        root.AddComponent<EnemyRagdoll>();
-        root.AddComponent<EnemyScanner>();
-        return health;
-    }
-
-    private static void Zone(Transform root, string name, PrimitiveShape shape, Vector3 pos, Vector3 scale, Color color, bool head)
-    {
-        var o = Props.Shape(name, shape, pos, scale, color, root);
-        o.Layer = ShotLayers.Enemy;
-        Collider c = head ? o.AddComponent<SphereCollider>() : o.AddComponent<BoxCollider>();
-        if (c is SphereCollider s) s.Radius = 0.5f;
-        c.IsTrigger = true;
-        o.AddComponent<Rigidbody>().IsKinematic = true;
-        var part = o.AddComponent<EnemyPart>();
-        part.isHead = head;
-        part.isOnActiveWave = true;
+        var route = new PatrolRoute();
+        route.points.Add(at);
+        var c = EnemyBuilder.Build(wave, new EnemySetup(role, at, 180f) { Masked = masked, Route = route });
+        return c.GetComponent<EnemyHealth>()!;
     }
 }

@@ -14,6 +14,7 @@ public sealed class HitPreviewDriver : Component
     protected override void Start()
     {
         EventManager.Instance.ONOnWeaponSwap(WeaponType.pistol);
+        EventManager.Instance.ONOnActivateNextWave(0);
         PlayerStatManager.Instance.pistolDamage = 40;
         Invoke(AimAtFirst, 0.2f);
         Invoke(Fire, 0.9f);
@@ -30,7 +31,7 @@ public sealed class HitPreviewDriver : Component
 
     private void AimAtFirst()
     {
-        Look(first, 1.66f);
+        Look(first, head: true);
         EventManager.Instance.ONOnStartAiming();
     }
 
@@ -50,21 +51,26 @@ public sealed class HitPreviewDriver : Component
     private void HitBoss()
     {
         if (boss is null) return;
-        var torso = boss.Transform.GetChild(0).SceneObject.GetComponent<EnemyPart>();
+        var parts = new List<EnemyPart>();
+        boss.SceneObject.GetComponentsInChildren(parts);
+        var torso = parts.Find(p => !p.isHead);
         torso?.Death(torso.Transform.Position, Vector3.Zero, 120f);
     }
 
     private void AimAtBoss()
     {
-        Look(boss, 1.15f);
+        Look(boss, head: false);
         EventManager.Instance.ONOnStartAiming();
     }
 
-    private static void Look(EnemyHealth? e, float height)
+    // Looks at the middle of the enemy's head or body zone.
+    private static void Look(EnemyHealth? e, bool head)
     {
         var cam = Camera.Main;
         if (cam is null || e is null) return;
-        var target = e.Transform.Position + Vector3.UnitY * height;
-        cam.Transform.LookAt(target);
+        var parts = new List<EnemyPart>();
+        e.SceneObject.GetComponentsInChildren(parts);
+        var zone = parts.Find(p => p.isHead == head)?.GetComponent<Collider>();
+        cam.Transform.LookAt(zone?.Bounds.Center ?? e.Transform.Position);
     }
 }
