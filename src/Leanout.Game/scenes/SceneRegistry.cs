@@ -22,5 +22,6 @@ public static class SceneRegistry
             scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
         }
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
+        scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build);
     }
 }

@@ -40,7 +40,8 @@ public sealed partial class EnemyController
     public Vector3 NextWayPoint()
     {
         var pts = waypoints.points;
-        if (pts.Count == 0) return Vector3.Zero;
+        // No route: stay put rather than march off to the middle of the map.
+        if (pts.Count == 0) return endDestination = Transform.Position;
         if (waypointIndex < pts.Count - 1) waypointIndex++;
         else if (waypoints.loop) waypointIndex = 0;
         endDestination = pts[Math.Clamp(waypointIndex, 0, pts.Count - 1)];

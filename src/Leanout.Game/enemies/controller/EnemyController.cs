@@ -90,6 +90,8 @@ public sealed partial class EnemyController : Component, IUpdate
         if (isBoss) _enemyManager ??= FindManager();
         if (_enemyNavigation is not null) _enemyNavigation.isBoss = isBoss;
         _enemyAnimation?.SetStatic(isStatic);
+        // A spot may have been handed over before this start.
+        _enemyAnimation?.SetSide(coverSide);
 
         var hub = EventManager.Instance;
         hub.OnActivateNextWave.Subscribe(OnActivateWave);
