@@ -82,8 +82,8 @@ public sealed class BossHealthBar : Component, ILateUpdate
         var root = Leanout.Engine.UI.Ui.CreateElement("Boss Health Bar", overlay.Transform, new Vector2(420f, 44f));
         var bg = Leanout.Engine.UI.Ui.CreateImage("Background", root.Transform, new Vector2(420f, 44f), new Color(0.08f, 0.08f, 0.08f, 0.85f));
         var fillImg = Leanout.Engine.UI.Ui.CreateImage("Fill", root.Transform, new Vector2(400f, 28f), new Color(0.9f, 0.1f, 0.1f));
-        fillImg.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        fillImg.RectTransform.AnchoredPosition = new Vector2(-200f, 0f);
+        fillImg.SceneObject.GetComponent<Leanout.Engine.UI.RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        fillImg.SceneObject.GetComponent<Leanout.Engine.UI.RectTransform>()!.AnchoredPosition = new Vector2(-200f, 0f);
         bg.RaycastTarget = fillImg.RaycastTarget = false;
         var bar = root.SceneObject.AddComponent<BossHealthBar>();
         bar.boss = bossTransform;

@@ -39,7 +39,7 @@ public class EnemyHealth : Component
     public ImpactBurst? headshotParticle;
     public SceneObject? headMarker;
     public Rigidbody? _hitbody;
-    public int detectionLayer = Physics.AllLayers;
+    public int detectionLayer = ShotLayers.EnemyBodyMask;
     public Vector3 _lastBulletDirection;
     public Vector3 _lastBulletPosition;
     public SceneObject? _fakeShadow;
@@ -203,7 +203,7 @@ public class EnemyHealth : Component
     }
 
     /// <summary>Tells up to five scanners within the noise radius that this enemy died; never allocates.</summary>
-    private void SpreadDeathNoise()
+    public void SpreadDeathNoise()
     {
         int n = Physics.OverlapSphereNonAlloc(Transform.Position, noiseRadius, NoiseBuffer, detectionLayer, QueryTriggerInteraction.Collide);
         for (int i = 0; i < n; i++)
@@ -305,8 +305,9 @@ public class EnemyHealth : Component
         if (_isAlive) return;
         _enemyController?.SetDead();
         _enemyScanner?.Death();
-        _enemyAlert?.Disable();
-        _enemyRagdoll?.Collapse();
+        _enemyAlert?.Hide();
+        _healthBar?.SetActive(false);
+        _enemyRagdoll?.LieStill();
     }
 
     public void UpdateHealthbar()

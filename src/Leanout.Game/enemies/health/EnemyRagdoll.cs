@@ -22,6 +22,9 @@ public sealed class EnemyRagdoll : Component
     public EnemyAnimation? enemyAnimator;
     public HighlightEffect? highlightEffect;
 
+    // Where the root and each part came to rest, so a dead body can be laid back exactly there.
+    private readonly List<(Transform t, Vector3 pos, Quaternion rot)> _restPoses = new();
+
     protected override void Start()
     {
         var all = new List<Rigidbody>();
@@ -65,12 +68,27 @@ public sealed class EnemyRagdoll : Component
         Invoke(TurnOffRagdoll, FreezeAfter);
     }
 
-    /// <summary>Drops the body where it stands (used when a revive stood a dead enemy up again).</summary>
-    public void Collapse()
+    /// <summary>
+    /// Puts a dead body back exactly where it came to rest (a revive may have stood it up at its start
+    /// place); a body that never settled drops from where it is.
+    /// </summary>
+    public void LieStill()
     {
         enemyAnimator?.DisableAnimator();
-        EnableRagdolls();
-        Invoke(TurnOffRagdoll, FreezeAfter);
+        if (_restPoses.Count == 0)
+        {
+            EnableRagdolls();
+            Invoke(TurnOffRagdoll, FreezeAfter);
+            return;
+        }
+        if (Transform.Parent is not null) Transform.SetParent(null, worldPositionStays: true);
+        foreach (var (t, pos, rot) in _restPoses)
+        {
+            if (t.SceneObject.IsDestroyed) continue;
+            if (t != Transform && t.Parent != Transform) t.SetParent(Transform, worldPositionStays: true);
+            t.SetPositionAndRotation(pos, rot);
+        }
+        TurnOffRagdoll();
     }
 
     public void EnableRagdolls()
@@ -90,6 +108,9 @@ public sealed class EnemyRagdoll : Component
 
     public void TurnOffRagdoll()
     {
+        _restPoses.Clear();
+        _restPoses.Add((Transform, Transform.Position, Transform.Rotation));
+        foreach (var rb in rigidbodies) if (rb.SceneObject != SceneObject) _restPoses.Add((rb.Transform, rb.Transform.Position, rb.Transform.Rotation));
         foreach (var rb in rigidbodies)
         {
             rb.IsKinematic = true;

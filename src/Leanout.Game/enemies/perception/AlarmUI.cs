@@ -64,8 +64,8 @@ public sealed class AlarmUI : Component
     public static AlarmUI Create(Transform hud)
     {
         var banner = Ui.CreateImage("Alarm Banner", hud, new Vector2(0f, 120f), new Color(0.75f, 0.05f, 0.05f, 0.85f));
-        banner.RectTransform.Anchor(AnchorPreset.StretchTop);
-        banner.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
+        banner.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
+        banner.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -260f);
         banner.RaycastTarget = false;
         var text = Ui.CreateText("Alarm Text", banner.Transform, new Vector2(1000f, 100f), AlarmText, 56f);
         text.Color = Color.White;

@@ -25,6 +25,9 @@ public sealed class EnemyScanner : Component, IUpdate
     public Transform? _targetTransform;
     public int _enemyIndex;
 
+    /// <summary>The dying enemy this one last turned toward.</summary>
+    public Transform? _heardNoise;
+
     /// <summary>Random source of the reaction delay; tests seed it.</summary>
     public Random random = Random.Shared;
 
@@ -87,6 +90,7 @@ public sealed class EnemyScanner : Component, IUpdate
     {
         // The index is only unique within a wave, so equal indices of other waves are passed over too.
         if (id == _enemyIndex) return;
+        _heardNoise = target;
         _enemyController?.TurnToNoise(target);
     }
 
