@@ -16,11 +16,13 @@ public static class SceneRegistry
         scenes.Register(Startup, "Start-up", StartupScene.Build);
         scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
         HudPreview.RegisterIfAsked(scenes);
+        HitPreview.RegisterIfAsked(scenes);
         for (int i = FirstMission; i <= LastLevel; i++)
         {
             int index = i;
             scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
         }
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
+        scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);
     }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Leanout.Engine;
+using Managers;
+
+namespace Leanout.Game;
+
+// Noises and bodies, death, and the player's death and revive.
+public sealed partial class EnemyController
+{
+    public void TurnToNoise(Transform noiseSource)
+    {
+        if (_isOnAlert) return;
+        _enemyAlert?.ShowNoiseIcon();
+        _isMoving = false;
+        _enemyNavigation?.StopAgent(true);
+        _enemyAnimation?.Stop();
+        var look = noiseSource.Position - Transform.Position;
+        look.Y = 0f;
+        if (look.LengthSquared() > 1e-6f) targetRotation = MathUtil.LookRotation(look, Vector3.UnitY);
+        Invoke(nameof(NoiseDelay), NoiseDelay, 1f);
+    }
+
+    public void NoiseDelay()
+    {
+        _deadBodyCheck = false;
+        _noiseHeard = true;
+    }
+
+    public void CheckDeadBody(Transform deadBodyTransform)
+    {
+        _deadBody = deadBodyTransform;
+        _noiseHeard = false;
+        _deadBodyCheck = true;
+        var to = deadBodyTransform.Position - Transform.Position;
+        var step = to.LengthSquared() > 1e-8f ? Vector3.Normalize(to) : Vector3.Zero;
+        Move(deadBodyTransform.Position - step, true);
+    }
+
+    /// <summary>Animation event: the body check is over; raise the alarm a little later.</summary>
+    public void AlertDelay()
+    {
+        _deadBodyCheck = false;
+        Invoke(nameof(Alert), Alert, 1.75f);
+    }
+
+    /// <summary>Animation event on the hit clip.</summary>
+    public void PlayBodyHit()
+    {
+        if (AudioManager.IsInitialized) AudioManager.Instance.PlayHeadshotSfx();
+    }
+
+    public void SetDead()
+    {
+        _guiIndicator?.Close();
+        _isAlive = false;
+        CancelInvoke();
+        if (_enemyNavigation is null) return;
+        _enemyNavigation.IsDead = true;
+        _enemyNavigation.StopAgent(true);
+        _enemyNavigation.SetAgentEnabled(false);
+    }
+
+    /// <summary>The level's last enemy took its lethal shot: hold still for the bullet camera.</summary>
+    public void ONLastBullet()
+    {
+        CancelInvoke();
+        _isAlive = false;
+        _isMoving = false;
+        _enemyNavigation?.StopAgent(true);
+        _enemyAnimation?.Stop();
+        _enemyNavigation?.SetAgentEnabled(false);
+    }
+
+    /// <summary>The player died: freeze until a revive.</summary>
+    public void Disable()
+    {
+        _enemyNavigation?.SetAgentEnabled(false);
+        _enemyAnimation?.DisableAnimator();
+        StopCoverRoutine();
+    }
+
+    public void OnPlayerRevive()
+    {
+        if (wave >= currentWave)
+        {
+            _enemyAnimation?.EnableAnimator();
+            if (!(hasHostage || isStatic)) _enemyAnimation?.Stop();
+            _enemyNavigation?.SetAgentEnabled(true);
+            _isCovered = false;
+            _isAiming = false;
+            _isOnAlert = false;
+        }
+        if (!_isOnActiveWave) return;
+        StopCoverRoutine();
+        if (hasHostage && !_isAlive) EventManager.Instance.ONOnHostageRevive();
+        Tween.Kill(Transform);
+        _enemyRagdoll?.DisableRagdolls();
+        _isAlive = true;
+        if (_waveParent is not null && Transform.Parent != _waveParent) Transform.SetParent(_waveParent, worldPositionStays: false);
+        Transform.LocalPosition = startPosition;
+        Transform.LocalRotation = startRotation;
+        targetRotation = Transform.Rotation;
+        targetPosition = Transform.Position;
+        _enemyNavigation?.SetDestination(targetPosition);
+        _enemyAlert?.Reset();
+        _enemyAnimation?.EnableAnimator();
+        if (!hasHostage) _enemyAnimation?.Cover(false);
+        _enemyAnimation?.Aim(false);
+        _enemyAnimation?.Revive();
+    }
+}
