@@ -41,14 +41,7 @@ public static class HitPreview
         var boss = Real(wave.Transform, EnemyRole.Boss, new Vector3(-3.2f, 0f, 10f), masked: false);
 
         var canvas = Ui.CreateCanvas("HUD Canvas", 10);
-        var holder = Ui.CreateElement("Crosshair Holder", canvas.Transform, new Vector2(200f, 200f));
-        Ui.CreateImage("Scope", holder.Transform, new Vector2(2000f, 2000f), new Color(0f, 0f, 0f, 0.6f));
-        var cross = Ui.CreateImage("Crosshair", holder.Transform, new Vector2(56f, 56f), Color.White);
-        cross.Roundness = 1f;
-        cross.RaycastTarget = false;
-        cross.SceneObject.AddComponent<TargetIdentifier>();
-        AlarmUI.Create(canvas.Transform);
-        FloatingCombatText.Create();
+        HitHud.Build(canvas.Transform);
         BossHealthBar.Create(boss.Transform);
 
         var driver = new SceneObject("Preview Driver").AddComponent<HitPreviewDriver>();

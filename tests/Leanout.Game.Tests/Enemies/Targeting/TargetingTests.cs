@@ -220,4 +220,18 @@ public class TargetingTests
         }
         Assert.InRange(l.Aim.Transform.LocalScale.X, min, max);
     }
+
+    [Fact]
+    public void The_built_hud_shows_the_scope_for_the_sniper_only_while_aiming()
+    {
+        HitHud.Built hud = null!;
+        using var f = new HitFixture(_ => hud = HitHud.Build(Ui.CreateCanvas("HUD").Transform));
+        Assert.Same(hud.Scope, hud.Targeting.Transform.Parent!.GetChild(0));
+        Assert.Equal(Vector3.Zero, hud.Targeting.Transform.LocalScale);
+        HitFixture.Hub.ONOnWeaponSwap(WeaponType.sniper);
+        HitFixture.Hub.ONOnStartAiming();
+        Assert.Equal(Vector3.One, hud.Scope.LocalScale);
+        HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
+        Assert.Equal(Vector3.Zero, hud.Scope.LocalScale);
+    }
 }
