@@ -24,5 +24,6 @@ public static class SceneRegistry
         }
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build);
+        scenes.Register(WaveTestScene.BuildIndex, "WaveTest", WaveTestScene.Build);
     }
 }
