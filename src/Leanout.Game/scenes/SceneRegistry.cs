@@ -24,5 +24,6 @@ public static class SceneRegistry
         }
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);
+        scenes.Register(WaveTestScene.BuildIndex, "WaveTest", WaveTestScene.Build, inBuild: false);
     }
 }

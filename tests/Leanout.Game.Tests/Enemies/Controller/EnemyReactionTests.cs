@@ -182,5 +182,14 @@ public class EnemyReactionTests
         alerted.Alert();
         alerted.TurnToNoise(body);
         Assert.False(alerted.IsInvoking(nameof(EnemyController.NoiseDelay)));
+
+        var shooter = f.Add(EnemyRole.Static, new Vector3(-5f, 0f, 5f));
+        f.Run(0.05f);
+        shooter.OnActivateWave(0);
+        EventManager.Instance.ONOnPlayerShoot(false);
+        Assert.True(shooter.IsAiming);
+        Assert.False(shooter.IsOnAlert);
+        shooter.TurnToNoise(body);
+        Assert.False(shooter.IsInvoking(nameof(EnemyController.NoiseDelay)));
     }
 }
