@@ -29,7 +29,6 @@ public sealed class EnemyScanner : Component, IUpdate
     public Transform? _heardNoise;
 
     /// <summary>Random source of the reaction delay; tests seed it.</summary>
-    public Random random = Random.Shared;
 
     protected override void Start()
     {
@@ -58,7 +57,7 @@ public sealed class EnemyScanner : Component, IUpdate
         {
             if (body is null || body.IsDestroyed || !SeenDeadBody(body.Transform)) continue;
             _targetTransform = BodyMark(body.Transform);
-            Invoke(ReactionDelay, 1f + (float)random.NextDouble() * 0.5f);
+            Invoke(ReactionDelay, GameRandom.Range(1f, 1.5f));
             canScan = false;
             return;
         }
