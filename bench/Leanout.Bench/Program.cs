@@ -15,8 +15,9 @@ switch (which)
     case "frameloop":
         foreach (int n in new[] { 1_000, 10_000 }) FrameLoop.Run(n, frames: n >= 10_000 ? 2_000 : 10_000);
         return 0;
+    case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, enemywave");
         return 2;
 }
 
