@@ -16,6 +16,7 @@ public static class SceneRegistry
         scenes.Register(Startup, "Start-up", StartupScene.Build);
         scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
         HudPreview.RegisterIfAsked(scenes);
+        HitPreview.RegisterIfAsked(scenes);
         for (int i = FirstMission; i <= LastLevel; i++)
         {
             int index = i;

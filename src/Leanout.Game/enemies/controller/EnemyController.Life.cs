@@ -9,7 +9,9 @@ public sealed partial class EnemyController
 {
     public void TurnToNoise(Transform noiseSource)
     {
-        if (_isOnAlert) return;
+        // One already shooting at the player (a static enemy or hostage holder started by a loud shot is
+        // not on alert) keeps facing the player rather than turning to stare at a body.
+        if (_isOnAlert || _isAiming) return;
         _enemyAlert?.ShowNoiseIcon();
         _isMoving = false;
         _enemyNavigation?.StopAgent(true);

@@ -203,7 +203,7 @@ public class EnemyHealth : Component
     }
 
     /// <summary>Tells up to five scanners within the noise radius that this enemy died; never allocates.</summary>
-    private void SpreadDeathNoise()
+    public void SpreadDeathNoise()
     {
         int n = Physics.OverlapSphereNonAlloc(Transform.Position, noiseRadius, NoiseBuffer, detectionLayer, QueryTriggerInteraction.Collide);
         for (int i = 0; i < n; i++)
@@ -305,7 +305,8 @@ public class EnemyHealth : Component
         if (_isAlive) return;
         _enemyController?.SetDead();
         _enemyScanner?.Death();
-        _enemyAlert?.Disable();
+        _enemyAlert?.Hide();
+        _healthBar?.SetActive(false);
         _enemyRagdoll?.LieStill();
     }
 

@@ -13,6 +13,8 @@ public sealed class HealthBarMaterial : Component, ILateUpdate
     private static readonly Dictionary<string, int> Ids = new();
     private readonly Dictionary<int, float> _values = new();
     public Camera? cam;
+    private static readonly int FillId = PropertyToID("_fillAmount");
+    private static readonly int FlashId = PropertyToID("_flashFillAmount");
 
     public static int PropertyToID(string name)
     {
@@ -31,8 +33,8 @@ public sealed class HealthBarMaterial : Component, ILateUpdate
 
     public void LateUpdate()
     {
-        Show(0, GetFloat("_flashFillAmount"));
-        Show(1, GetFloat("_fillAmount"));
+        Show(0, GetFloat(FlashId));
+        Show(1, GetFloat(FillId));
         var c = cam ??= Camera.Main;
         if (c is not null) Transform.Rotation = c.Transform.Rotation;
     }
@@ -62,8 +64,8 @@ public sealed class HealthBarMaterial : Component, ILateUpdate
         AddStrip(fill, new Color(0.9f, 0.12f, 0.1f), -0.6f);
         AddStrip(back, new Color(0.1f, 0.1f, 0.1f, 0.8f), 0.6f);
         var m = bar.AddComponent<HealthBarMaterial>();
-        m.SetFloat(PropertyToID("_fillAmount"), 1f);
-        m.SetFloat(PropertyToID("_flashFillAmount"), 1f);
+        m.SetFloat(FillId, 1f);
+        m.SetFloat(FlashId, 1f);
         bar.SetActive(false);
         return m;
     }

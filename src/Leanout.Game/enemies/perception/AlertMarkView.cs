@@ -11,12 +11,13 @@ namespace Leanout.Game;
 /// </summary>
 public sealed class AlertMarkView : Component, ILateUpdate
 {
-    public const float BaseSize = 64f;
+    public const float BaseSize = 90f;
 
     public EnemyAlert? alert;
     public Image? outline;
     public Image? fill;
     public Image? noise;
+    public Image? dot;
     private Canvas? _canvas;
     private RectTransform? _rect;
 
@@ -32,9 +33,11 @@ public sealed class AlertMarkView : Component, ILateUpdate
         view.fill.Type = ImageType.Filled;
         view.fill.FillMethod = FillMethod.Vertical;
         view.fill.Roundness = 0.4f;
+        view.dot = Ui.CreateImage("Dot", root.Transform, new Vector2(BaseSize * 0.4f, BaseSize * 0.4f), new Color(1f, 0.25f, 0.1f), new Vector2(0f, -BaseSize * 0.98f));
+        view.dot.Roundness = 1f;
         view.noise = Ui.CreateImage("Noise", root.Transform, new Vector2(BaseSize, BaseSize * 0.5f), new Color(1f, 0.85f, 0.2f));
         view.noise.Roundness = 1f;
-        foreach (var g in new Graphic[] { view.outline, view.fill, view.noise }) g.RaycastTarget = false;
+        foreach (var g in new Graphic[] { view.outline, view.fill, view.dot, view.noise }) g.RaycastTarget = false;
         root.Transform.LocalScale = Vector3.Zero;
         return view;
     }
@@ -61,7 +64,7 @@ public sealed class AlertMarkView : Component, ILateUpdate
             return;
         }
         float dist = Vector3.Distance(cam.Transform.Position, a.Transform.Position);
-        float s = group * Math.Clamp(8f / MathF.Max(dist, 0.1f), 0.35f, 1.4f);
+        float s = group * Math.Clamp(8f / MathF.Max(dist, 0.1f), 0.6f, 1.4f);
         t.LocalScale = new Vector3(s, s, s);
         float m = MathF.Max(mark, 0f);
         if (outline is not null) outline.Transform.LocalScale = new Vector3(m, m, m);
@@ -70,6 +73,7 @@ public sealed class AlertMarkView : Component, ILateUpdate
             fill.Transform.LocalScale = new Vector3(m, m, m);
             fill.FillAmount = Math.Clamp(a.mask?.LocalScale.Y ?? 0f, 0f, 1f);
         }
+        if (dot is not null) dot.Transform.LocalScale = new Vector3(m, m, m);
         if (noise is not null) noise.Transform.LocalScale = noiseOn && mark <= 0f ? Vector3.One : Vector3.Zero;
     }
 }

@@ -100,6 +100,13 @@ public sealed class EnemyAlert : Component, IUpdate
         EventManager.Instance.ONOnEndOfAlert();
     }
 
+    /// <summary>Hides the icons without announcing it (a dead enemy after the player's revive).</summary>
+    public void Hide()
+    {
+        isActive = false;
+        Transform.LocalScale = Vector3.Zero;
+    }
+
     /// <summary>A loud shot freezes a running alert at full size; the enemy cannot alert again until a reset.</summary>
     public void StopAlerting()
     {

@@ -29,6 +29,8 @@ public static class EnemyBuilder
         capsule.Center = new Vector3(0f, 0.9f * look.Scale, 0f);
         capsule.IsTrigger = true;
 
+        // Health before the body: the hit zones look it up as they wake.
+        var health = o.AddComponent<EnemyHealth>();
         var agent = o.AddComponent<NavAgent>();
         agent.Radius = 0.3f;
         agent.Acceleration = 12f;
@@ -64,7 +66,6 @@ public static class EnemyBuilder
         HealthBarMaterial.Create(o.Transform, top + 0.25f);
 
         o.AddComponent<EnemyScanner>().scanRadius = s.ScanRadius;
-        var health = o.AddComponent<EnemyHealth>();
         health.isBoss = s.Role == EnemyRole.Boss;
         health.isMasked = s.Masked;
         health.mask = parts.Mask;

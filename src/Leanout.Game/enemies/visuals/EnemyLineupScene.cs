@@ -8,7 +8,7 @@ namespace Leanout.Game;
 /// Build index 54: the five enemy roles side by side in a yard with crates to hide behind, for looking at
 /// them. After a moment a loud shot goes off: the ordinary enemies run to cover and peek, the static
 /// enemy and the hostage holder open fire where they stand, and one enemy far off to the side shows an
-/// edge arrow.
+/// edge arrow; a few seconds later the runner is shot down.
 /// </summary>
 public static class EnemyLineupScene
 {
@@ -76,5 +76,17 @@ public sealed class LineupDirector : Component
         var enemies = new List<EnemyController>();
         Runtime.Current.Scenes.FindAll(enemies);
         foreach (var c in enemies) c.MoveToHidingSpot(false);
+        Invoke(nameof(Takedown), Takedown, 5f);
+    }
+
+    // One body on the ground to show how a dead enemy falls.
+    private void Takedown()
+    {
+        var enemies = new List<EnemyController>();
+        Runtime.Current.Scenes.FindAll(enemies);
+        var runner = enemies.Find(c => c.isRunner);
+        var zone = runner?.SceneObject.GetComponentInChildren<EnemyPart>();
+        if (runner is not null && zone is not null && player is not null)
+            zone.Death(zone.Transform.Position, player.Position, 500f);
     }
 }

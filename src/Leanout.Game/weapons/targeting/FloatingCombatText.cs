@@ -23,6 +23,7 @@ public sealed class FloatingCombatText : Component, ILateUpdate
     /// <summary>The world point the number floats at.</summary>
     public Vector3 worldPosition;
     private Canvas? _canvas;
+    private RectTransform? _rect;
 
     protected override void Start()
     {
@@ -57,7 +58,7 @@ public sealed class FloatingCombatText : Component, ILateUpdate
     public void LateUpdate()
     {
         if (!isActive || textObject is null) return;
-        var rect = textObject.SceneObject.GetComponent<RectTransform>();
+        var rect = _rect ??= textObject.SceneObject.GetComponent<RectTransform>();
         var canvas = _canvas ??= GetComponentInParent<Canvas>();
         if (rect is null || canvas is null) return;
         if (!WorldToScreen.Place(rect, cam ??= Camera.Main, worldPosition, canvas)) textObject.LocalScale = Vector3.Zero;

@@ -80,7 +80,9 @@ public sealed class TargetIdentifier : Component, IUpdate
     private void PulseOnTouch()
     {
         if (!Input.touching && !Input.GetMouseButtonUp(0)) return;
-        var delta = Runtime.Current.Input.Delta;
+        var input = Runtime.Current.Input;
+        // A touch that just went down has not moved yet, wherever the previous one was.
+        var delta = input.PressedThisFrame ? Vector2.Zero : input.Delta;
         if (Input.touching && delta != Vector2.Zero)
         {
             _mouseDelta = delta.LengthSquared();

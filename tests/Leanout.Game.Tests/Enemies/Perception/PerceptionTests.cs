@@ -96,6 +96,22 @@ public class PerceptionTests
     }
 
     [Fact]
+    public void The_death_noise_allocates_nothing_per_enemy_told()
+    {
+        EnemyHealth dying = null!;
+        using var f = new HitFixture(_ =>
+        {
+            var wave = new SceneObject("Wave 0");
+            dying = HitFixture.Enemy(new Vector3(0f, 0f, 10f), parent: wave.Transform);
+            for (int i = 0; i < 6; i++) HitFixture.Enemy(new Vector3(i * 0.5f - 1.5f, 0f, 11f), parent: wave.Transform);
+        });
+        dying.SpreadDeathNoise();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        dying.SpreadDeathNoise();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_alert_fills_the_mark_raises_the_alarm_at_one_second_and_hides_at_three()
     {
         using var f = new HitFixture(_ => HitFixture.Enemy(new Vector3(0f, 0f, 6f)));

@@ -41,7 +41,7 @@ internal sealed class HitFixture : IDisposable
 
     public void Seconds(float s) => Rt.StepSeconds(s, Frame);
 
-    public static EnemyHealth Enemy(Vector3 position, bool boss = false, bool masked = false, Transform? parent = null, string name = "Enemy")
+    public static EnemyHealth Enemy(Vector3 position, bool boss = false, bool masked = false, Transform? parent = null, string name = "Enemy", bool controller = false)
     {
         var root = new SceneObject(name, parent) { Layer = ShotLayers.EnemyBody };
         root.Transform.Position = position;
@@ -80,6 +80,12 @@ internal sealed class HitFixture : IDisposable
         health.mask = root.GetComponentInChildren<Maskcontroller>(includeInactive: true);
         root.AddComponent<EnemyRagdoll>();
         root.AddComponent<EnemyScanner>();
+        if (controller)
+        {
+            root.AddComponent<EnemyNavigation>();
+            root.AddComponent<EnemyAnimation>();
+            root.AddComponent<EnemyController>().isBoss = boss;
+        }
         return health;
     }
 

@@ -200,4 +200,38 @@ public class TargetingTests
         Assert.Equal(Color.White, l.Aim.crosshairImage.Color);
         Assert.False(l.Aim._crosshairScaled);
     }
+
+    [Theory]
+    [InlineData(300f, 2.8f, 3.0f)]   // a fast drag: at most three times the size
+    [InlineData(2f, 1.45f, 1.6f)]    // a slow one: about one and a half
+    public void Dragging_spreads_the_crosshair_by_the_speed_of_the_drag(float pixelsPerFrame, float min, float max)
+    {
+        using var l = new Level(enemyInFront: false);
+        HitFixture.Hub.ONOnStartAiming();
+        var input = l.F.Rt.Input;
+        var p = new Vector2(100f, 500f);
+        input.Feed(p, true);
+        l.F.Rt.Step(HitFixture.Frame);
+        for (int i = 0; i < 48; i++)
+        {
+            p.X += pixelsPerFrame;
+            input.Feed(p, true);
+            l.F.Rt.Step(HitFixture.Frame);
+        }
+        Assert.InRange(l.Aim.Transform.LocalScale.X, min, max);
+    }
+
+    [Fact]
+    public void The_built_hud_shows_the_scope_for_the_sniper_only_while_aiming()
+    {
+        HitHud.Built hud = null!;
+        using var f = new HitFixture(_ => hud = HitHud.Build(Ui.CreateCanvas("HUD").Transform));
+        Assert.Same(hud.Scope, hud.Targeting.Transform.Parent!.GetChild(0));
+        Assert.Equal(Vector3.Zero, hud.Targeting.Transform.LocalScale);
+        HitFixture.Hub.ONOnWeaponSwap(WeaponType.sniper);
+        HitFixture.Hub.ONOnStartAiming();
+        Assert.Equal(Vector3.One, hud.Scope.LocalScale);
+        HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
+        Assert.Equal(Vector3.Zero, hud.Scope.LocalScale);
+    }
 }
