@@ -66,6 +66,7 @@ public class OutcomeButtonTests
         Assert.True(f.FailPanel.IsSettled);
         Assert.True(f.FailPanel.canvasGroup!.Interactable);
         f.FailPanel.tryAgainButton!.Click();
+        f.FailPanel.tryAgainButton.Click();
 
         Assert.Equal(expectedHealth, res.GetHealthAmount());
         Assert.Equal(expectedBullets, res.GetBulletAmount());
