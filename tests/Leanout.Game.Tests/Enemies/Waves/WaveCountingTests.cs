@@ -142,6 +142,35 @@ public class WaveCountingTests
     }
 
     [Fact]
+    public void A_hostage_holder_counts_once_and_its_hostage_set_down_in_the_wave_is_not_an_enemy()
+    {
+        using var rt = new Runtime(new ManualClock());
+        Prefs.Store = PreferencesStore.InMemory();
+        Leanout.Game.PlatformServices.Platform.ResetToDefaults();
+        var level = new SceneObject("Enemies");
+        var wave = new SceneObject("Wave 0", new SceneObject("Waves", level.Transform).Transform);
+        new SceneObject("Spots", level.Transform);
+        var holder = EnemyBuilder.Build(wave.Transform, new EnemySetup(EnemyRole.HostageHolder, new System.Numerics.Vector3(0f, 0f, 8f)));
+        EnemyBuilder.Build(wave.Transform, new EnemySetup(EnemyRole.Ordinary, new System.Numerics.Vector3(2f, 0f, 8f)));
+        var warnings = new List<string>();
+        Action<LogLevel, string> sink = (l, m) => { if (l == LogLevel.Warning && m.Contains("EnemyController")) warnings.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            var manager = level.AddComponent<EnemyManager>();
+            rt.Step(1f / 60f);
+            Assert.Same(wave.Transform, holder.hostage!.Parent);
+            Assert.Equal(2, manager.totalEnemyCount);
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+            TargetData.Clear();
+        }
+    }
+
+    [Fact]
     public void Asking_for_a_wave_that_does_not_exist_answers_the_origin()
     {
         using var f = new WaveFixture([1]);
