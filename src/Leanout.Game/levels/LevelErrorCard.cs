@@ -31,9 +31,9 @@ public static class LevelErrorCard
         UiKit.Label("Mission", root, new Vector2(760f, 80f), $"MISSION {mission}", 64f, UiKit.Ink).Rt()
             .Anchored(AnchorPreset.Top, new Vector2(0f, -235f));
 
-        var card = UiKit.Box("Card", root, new Vector2(940f, 620f), UiKit.Panel, new Vector2(0f, 40f), 0.12f);
+        var card = UiKit.Box("Card", root, new Vector2(940f, 620f), new Color(0.05f, 0.06f, 0.09f, 0.96f), new Vector2(0f, 40f), 0.12f);
         UiKit.Label("Heading", card.Transform, new Vector2(880f, 70f), Heading, 44f, UiKit.Accent, new Vector2(0f, 240f));
-        var text = UiKit.Label("Message", card.Transform, new Vector2(860f, 440f), Wrap(message, 44), 30f, UiKit.Ink, new Vector2(0f, -30f));
+        var text = UiKit.Label("Message", card.Transform, new Vector2(860f, 440f), Wrap(message, 40), 34f, UiKit.Ink, new Vector2(0f, -30f));
 
         var back = UiKit.PillButton("Return Button", root, new Vector2(620f, 170f), UiKit.Go, "RETURN TO MENU", 64f);
         back.Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 220f));
