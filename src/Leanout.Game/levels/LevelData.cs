@@ -125,7 +125,8 @@ public sealed record LevelEnemy
     public bool Masked { get; init; }
     public float[] Position { get; init; } = [0f, 0f, 0f];
     public float Yaw { get; init; }
-    public LevelRoute Route { get; init; } = new();
+    /// <summary>Required: a level must say where each enemy walks, even if it is one point.</summary>
+    public LevelRoute? Route { get; init; }
     public int PeekShootCount { get; init; } = 2;
     public float ScanRadius { get; init; } = 10f;
 }

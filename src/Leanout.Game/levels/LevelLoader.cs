@@ -112,11 +112,25 @@ public static partial class LevelLoader
         // The serializer's own text repeats the path and position; keep its first sentence.
         int cut = what.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0) what = what[..cut];
+        const string converted = "The JSON value could not be converted to ";
         if (what.Contains("could not be mapped", StringComparison.Ordinal)) what = "unknown field";
-        else if (e.InnerException is null && what.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
-            what = "wrong type of value";
+        else if (what.StartsWith(converted, StringComparison.Ordinal))
+            what = "wrong type of value, expected " + Expected(what[converted.Length..].TrimEnd('.'));
+        else if (e.Path is not null && e.LineNumber is not null) what = "invalid JSON: " + what;
         return where.Length == 0 ? what : $"{what} ({where})";
     }
+
+    private static string Expected(string type) => type switch
+    {
+        "System.Boolean" => "true or false",
+        "System.Int32" or "System.Nullable`1[System.Int32]" => "a whole number",
+        "System.Single" => "a number",
+        "System.String" => "text in quotes",
+        "System.Single[]" => "[x, y, z]",
+        _ when type.StartsWith("System.Collections.Generic.List", StringComparison.Ordinal) => "a list [ ... ]",
+        _ when type.StartsWith("Leanout.Game.", StringComparison.Ordinal) => "an object { ... }",
+        _ => type,
+    };
 
     [GeneratedRegex(@"^level-(\d{3})\.json$", RegexOptions.CultureInvariant)]
     private static partial Regex FileNameRegex();
