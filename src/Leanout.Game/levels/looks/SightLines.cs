@@ -53,7 +53,7 @@ public static class SightLines
                     }
                 }
                 Clear(problems, level, who + ".position", Vec(e.Position));
-                foreach (var r in e.Route.Points) Clear(problems, level, who + ".route", Vec(r));
+                foreach (var r in e.Route?.Points ?? []) Clear(problems, level, who + ".route", Vec(r));
                 if (spot is not null) { Clear(problems, level, who + " spot", Vec(spot.Position)); Clear(problems, level, who + " peek", PeekAt(spot)); }
             }
         }
