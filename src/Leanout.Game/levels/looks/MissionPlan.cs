@@ -31,10 +31,11 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
         if (zone == 0 && mission == 1)
             return new(buildIndex, 0, 1, false, [[Plain, Plain], [Plain]]);
 
-        // A step of difficulty per mission and three per zone, so each zone opens a little above the last one's middle.
-        int step = mission + 3 * zone;
+        // A step of difficulty per mission and two or three per zone, so each zone opens near the last one's middle
+        // and its ninth mission is still clearly harder than its first.
+        int step = mission + 2 * zone + (zone > 0 ? 1 : 0);
         int waveCount = Math.Min(5, 2 + step / 4);
-        int perWave = Math.Min(5, 1 + (step + 2) / 3);
+        int perWave = Math.Min(5, 2 + (step - 1) / 4);
         float runner = step < 3 ? 0f : Math.Min(0.3f, 0.05f * (step - 2));
         float stat = step < 5 ? 0f : Math.Min(0.25f, 0.04f * (step - 4));
         float mask = step < 7 ? 0f : Math.Min(0.45f, 0.05f * (step - 6));
@@ -67,5 +68,5 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
 
     public int EnemyCount => Waves.Sum(w => w.Count);
 
-    public string Name => $"{ZoneNames[Zone]} {Mission}" + (Boss ? " (boss)" : "");
+    public string Name => MissionNames.For(Zone, Mission);
 }
