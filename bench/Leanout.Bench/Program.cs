@@ -19,8 +19,9 @@ switch (which)
         FrameLoop.Run(1_000, frames: 10_000);
         ServicesLoop.Run(1_000, frames: 10_000);
         return 0;
+    case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave");
         return 2;
 }
 

@@ -89,6 +89,8 @@ public sealed class FailPanel : Component
 
     public void ReloadScene()
     {
+        // Leaves the screen: a second press must not top up twice or ask for a second reload.
+        if (tryAgainButton is not null) tryAgainButton.OnClick -= ReloadScene;
         var res = PlayerResourceManager.Instance;
         if (res.GetHealthAmount() <= 0) res.AddHealth(RetryHealth);
         if (res.GetBulletAmount() <= LowBullets) res.AddBullet(RetryBullets);

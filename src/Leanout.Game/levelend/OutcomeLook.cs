@@ -56,8 +56,6 @@ internal static class OutcomeLook
     {
         var root = UiKit.Icon(name, parent, "circle", 230f, FaceInk.WithAlpha(0.5f), at);
         UiKit.Icon("Head", root.Transform, "circle", 214f, Face);
-        UiKit.Icon("Eye L", root.Transform, "circle", 34f, FaceInk, new Vector2(-42f, 26f));
-        UiKit.Icon("Eye R", root.Transform, "circle", 34f, FaceInk, new Vector2(42f, 26f));
         if (crying)
         {
             UiKit.Box("Mouth", root.Transform, new Vector2(88f, 20f), FaceInk, new Vector2(0f, -58f), roundness: 1f);
@@ -68,9 +66,14 @@ internal static class OutcomeLook
         }
         else
         {
-            UiKit.Box("Smile", root.Transform, new Vector2(104f, 44f), FaceInk, new Vector2(0f, -44f), roundness: 1f);
-            UiKit.Box("Smile Fill", root.Transform, new Vector2(104f, 24f), Face, new Vector2(0f, -32f), roundness: 0.2f);
+            // A dark disc with the face colour laid over its top half-and-more leaves a grin.
+            UiKit.Icon("Smile", root.Transform, "circle", 120f, FaceInk, new Vector2(0f, -30f));
+            UiKit.Icon("Smile Cover", root.Transform, "circle", 140f, Face, new Vector2(0f, 2f));
+            UiKit.Icon("Cheek L", root.Transform, "circle", 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(-68f, -18f));
+            UiKit.Icon("Cheek R", root.Transform, "circle", 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(68f, -18f));
         }
+        UiKit.Icon("Eye L", root.Transform, "circle", 34f, FaceInk, new Vector2(-42f, 30f));
+        UiKit.Icon("Eye R", root.Transform, "circle", 34f, FaceInk, new Vector2(42f, 30f));
         return root.Rt();
     }
 

@@ -48,11 +48,13 @@ public static class OutcomeScreens
         var text = UiKit.Label("Fail Text", root.Transform, new Vector2(1000f, 180f), "MISSION FAILED", 120f, OutcomeLook.Lose, new Vector2(0f, 470f)); // 0
         text.AddComponent<Outline>().EffectColor = UiKit.Shade.WithAlpha(0.8f);
         Skull(root.Transform, new Vector2(0f, 130f));                                           // 1
-        OutcomeLook.Button("Try Again", root.Transform, "TRY AGAIN", UiKit.Accent, new Vector2(0f, -230f), 620f); // 2
-        OutcomeLook.Button("Main Menu", root.Transform, "MAIN MENU", new Color(0.3f, 0.34f, 0.42f), new Vector2(0f, -420f), 620f); // 3
+        var retry = OutcomeLook.Button("Try Again", root.Transform, "TRY AGAIN", UiKit.Accent, new Vector2(0f, -230f), 620f); // 2
+        var menu = OutcomeLook.Button("Main Menu", root.Transform, "MAIN MENU", new Color(0.3f, 0.34f, 0.42f), new Vector2(0f, -420f), 620f); // 3
         UiKit.Label("Hint", root.Transform, new Vector2(1000f, 70f), "A RETRY REFILLS AN EMPTY HEALTH BAR AND A LOW AMMO STOCK", 30f, UiKit.Muted, new Vector2(0f, -560f));
         var p = root.AddComponent<FailPanel>();
         p.canvasGroup = group;
+        p.tryAgainButton = retry;
+        p.mainMenuButton = menu;
         return p;
     }
 
@@ -72,17 +74,17 @@ public static class OutcomeScreens
     {
         var root = UiKit.Fill("End Summary", parent);
         var bg = root.AddComponent<Image>();
-        bg.Color = UiKit.Shade.WithAlpha(0.8f);
+        bg.Color = UiKit.Shade.WithAlpha(0.88f);
         OutcomeLook.Group(root);
-        var title = OutcomeLook.Banner("Title", root.Transform, "MISSION COMPLETE", OutcomeLook.Win, OutcomeLook.WinDark, new Vector2(0f, 640f)); // 0
+        var title = OutcomeLook.Banner("Title", root.Transform, "MISSION COMPLETE", OutcomeLook.Win, OutcomeLook.WinDark, new Vector2(0f, 500f)); // 0
         OutcomeLook.Stars(title.Transform, new Vector2(0f, 220f), 3);
-        Row(root.Transform, "Headshots", "HEADSHOTS", 330f);                                     // 1
-        Row(root.Transform, "Accuracy", "ACCURACY", 190f);                                      // 2
-        Row(root.Transform, "Kills", "KILLS", 50f);                                             // 3
-        UiKit.Box("Divider", root.Transform, new Vector2(760f, 6f), UiKit.PanelEdge, new Vector2(0f, -50f), 1f); // 4
+        Row(root.Transform, "Headshots", "HEADSHOTS", 240f);                                     // 1
+        Row(root.Transform, "Accuracy", "ACCURACY", 100f);                                      // 2
+        Row(root.Transform, "Kills", "KILLS", -40f);                                             // 3
+        UiKit.Box("Divider", root.Transform, new Vector2(760f, 6f), UiKit.PanelEdge, new Vector2(0f, -135f), 1f); // 4
 
-        var reward = Ui.CreateElement("Reward", root.Transform, new Vector2(760f, 170f), new Vector2(0f, -170f)); // 5
-        var box = UiKit.Box("Reward Box", reward.Transform, new Vector2(760f, 170f), OutcomeLook.Gold.WithAlpha(0.16f), roundness: 1f);
+        var reward = Ui.CreateElement("Reward", root.Transform, new Vector2(760f, 170f), new Vector2(0f, -250f)); // 5
+        var box = UiKit.Box("Reward Box", reward.Transform, new Vector2(760f, 170f), new Color(0.16f, 0.13f, 0.06f, 0.97f), roundness: 1f);
         box.AddComponent<Outline>().EffectColor = OutcomeLook.Gold.WithAlpha(0.6f);
         UiKit.Icon("Coin", box.Transform, "coin", 100f, OutcomeLook.Gold, new Vector2(-280f, 0f));
         UiKit.Label("Caption", box.Transform, new Vector2(260f, 80f), "REWARD", 48f, UiKit.Muted, new Vector2(-100f, 0f));
@@ -90,7 +92,7 @@ public static class OutcomeScreens
         UiKit.Label("Amount Shine", box.Transform, new Vector2(300f, 120f), "0", 86f, UiKit.Ink.WithAlpha(0.22f), new Vector2(190f, 3f), shadow: false);
         Ui.CreateElement("Money Particles", box.Transform, new Vector2(10f, 10f), new Vector2(-280f, 0f)).AddComponent<MoneyBurst>();
 
-        var cont = Ui.CreateElement("Continue Holder", root.Transform, new Vector2(600f, 150f), new Vector2(0f, -450f)); // 6
+        var cont = Ui.CreateElement("Continue Holder", root.Transform, new Vector2(600f, 150f), new Vector2(0f, -500f)); // 6
         OutcomeLook.Button("Continue", cont.Transform, "CONTINUE", UiKit.Go, Vector2.Zero);
         root.AddComponent<EndSummary>();
     }

@@ -4,13 +4,13 @@ using Leanout.Engine.UI;
 
 namespace Leanout.Game;
 
-/// <summary>Builds the kill counter at the top centre of the HUD: a pill (child 0) whose first child is the text.</summary>
+/// <summary>Builds the kill counter at the top right of the HUD: a pill (child 0) whose first child is the text.</summary>
 public static class EnemyCounterView
 {
     public static EnemyCounter Build(Transform hudRoot)
     {
-        var root = HudParts.Element("Enemy Counter", hudRoot, AnchorPreset.Top, new Vector2(0f, -HudStyle.Margin - 10f), new Vector2(250f, 78f));
-        root.Pivot = new Vector2(0.5f, 1f);
+        var root = HudParts.Element("Enemy Counter", hudRoot, AnchorPreset.TopRight, new Vector2(-HudStyle.Margin, -HudStyle.Margin), new Vector2(250f, 78f));
+        root.Pivot = new Vector2(1f, 1f);
         var pill = HudParts.Fill("Pill", root.Transform);
         HudParts.Image(pill, HudStyle.Panel, roundness: 1f).AddComponent<Outline>().EffectColor = HudStyle.PanelEdge;
         var text = HudParts.Fill("Count", pill.Transform, left: 70f, right: 18f);

@@ -73,7 +73,8 @@ public sealed class EnemyManager : Component, IHidingSpotSource
                 var c = child.SceneObject.GetComponent<EnemyController>();
                 if (c is null)
                 {
-                    // Not an enemy (a broken level, or a hostage its captor set down here): never counted.
+                    // A hostage its captor set down beside it is expected; anything else is a broken level.
+                    if (IsHostageOf(container, child)) continue;
                     Log.Warning($"{Name}: wave {w} child {e} \"{child.Name}\" has no EnemyController");
                     continue;
                 }
@@ -85,6 +86,14 @@ public sealed class EnemyManager : Component, IHidingSpotSource
             enemyWaves.Add(controllers.ToArray());
             EnemyData.SetEnemyPositions(transforms.ToArray());
         }
+    }
+
+    private static bool IsHostageOf(Transform container, Transform child)
+    {
+        for (int i = 0; i < container.ChildCount; i++)
+            if (container.GetChild(i).SceneObject.GetComponent<EnemyController>() is { hasHostage: true } c && c.hostage == child)
+                return true;
+        return false;
     }
 
     private void CacheSpots()
