@@ -17,11 +17,7 @@ public static class SceneRegistry
         scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
         HudPreview.RegisterIfAsked(scenes);
         HitPreview.RegisterIfAsked(scenes);
-        for (int i = FirstMission; i <= LastLevel; i++)
-        {
-            int index = i;
-            scenes.Register(index, $"Mission {index}", scene => MissionPlaceholderScene.Build(scene, index));
-        }
+        LevelScenes.RegisterAll(scenes);
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);
         scenes.Register(WaveTestScene.BuildIndex, "WaveTest", WaveTestScene.Build, inBuild: false);

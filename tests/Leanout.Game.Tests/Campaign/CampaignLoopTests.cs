@@ -9,6 +9,7 @@ public class CampaignLoopTests
     [Fact]
     public void StartUp_Menu_FirstMission_Win_Return_OpensTheSecondMission()
     {
+        using var placeholders = Levels.NoLevelFiles.Use();
         Prefs.Store = PreferencesStore.InMemory();
         Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock());

@@ -42,6 +42,7 @@ public class SceneRegistryTests
     [InlineData(51, "THE CITY", "MISSION 10")]
     public void EveryMission_ShowsItsZoneAndNumber(int index, string zone, string mission)
     {
+        using var placeholders = Levels.NoLevelFiles.Use();
         Prefs.Store = PreferencesStore.InMemory();
         Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock()) { Headless = false };
