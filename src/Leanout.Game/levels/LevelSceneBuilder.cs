@@ -54,13 +54,12 @@ public static class LevelSceneBuilder
         return new Built(geometry, points, manager, rig, ui, targeting, outcome);
     }
 
-    /// <summary>The prompt's title: the zone and the mission's place in it, and the level's name when it has one.</summary>
+    /// <summary>The prompt's title: the mission's place in its zone with the level's name, or with the zone's name when it has none.</summary>
     public static string Title(LevelData level)
     {
         int zone = Math.Clamp((level.BuildIndex - SceneRegistry.FirstMission) / 10, 0, MainMenuScene.ZoneNames.Length - 1);
         int mission = (level.BuildIndex - SceneRegistry.FirstMission) % 10 + 1;
-        string title = $"{MainMenuScene.ZoneNames[zone]} - MISSION {mission}";
-        return level.Name.Length == 0 ? title : $"{title}: {level.Name.ToUpperInvariant()}";
+        return level.Name.Length == 0 ? $"{MainMenuScene.ZoneNames[zone]} - MISSION {mission}" : $"MISSION {mission}: {level.Name.ToUpperInvariant()}";
     }
 
     /// <summary>The shot resolution sits on the crosshair; it shows and hides the crosshair itself.</summary>

@@ -22,6 +22,8 @@ public static partial class LevelValidator
             c.Add("buildIndex", level.BuildIndex == 0
                 ? $"required: the scene's build index, {MinBuildIndex}..{MaxBuildIndex}"
                 : $"{level.BuildIndex} is out of range ({MinBuildIndex}..{MaxBuildIndex})");
+        if (level.Name is null) c.Add("name", "must be text, not null");
+        if (level.Look is null) c.Add("look", "must be text, not null");
         if (level.Elevator && level.ExitElevator is null)
             c.Add("exitElevator", "required when elevator is true");
 
@@ -86,6 +88,7 @@ public static partial class LevelValidator
             string at = $"geometry[{i}]";
             var g = geometry[i];
             if (g is null) { c.Add(at, "must be an object, not null"); continue; }
+            if (g.Name is null) c.Add(at + ".name", "must be text, not null");
             if (Array.IndexOf(Shapes, g.Shape) < 0) c.Add(at + ".shape", $"unknown shape \"{g.Shape}\" ({string.Join(", ", Shapes)})");
             if (Array.IndexOf(Materials, g.Material) < 0)
                 c.Add(at + ".material", $"unknown material \"{g.Material}\" ({string.Join(", ", Materials.Where(m => m.Length > 0))})");

@@ -38,6 +38,8 @@ public class LevelLoaderTests
         { "boss-without-boss", "boss", "needs an enemy with role \"boss\"" },
         { "outside-bounds", "waves[1].enemies[0].position", "outside bounds" },
         { "no-waves", "waves", "at least one wave" },
+        { "null-name", "name", "must be text" },
+        { "null-list-entry", "geometry[1]", "must be an object" },
     };
 
     [Theory]
@@ -84,6 +86,8 @@ public class LevelLoaderTests
             case "boss-without-boss": l["boss"] = true; break;
             case "outside-bounds": waves[1]!["enemies"]![0]!["position"] = new JsonArray(40, 0, 24); break;
             case "no-waves": l["waves"] = new JsonArray(); break;
+            case "null-name": l["name"] = null; break;
+            case "null-list-entry": l["geometry"]![1] = null; break;
             default: throw new ArgumentException(how);
         }
     }

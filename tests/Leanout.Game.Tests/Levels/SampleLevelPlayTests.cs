@@ -1,0 +1,41 @@
+using Leanout.Game.Tests.Enemies.Waves;
+using Managers;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Leanout.Game.Tests.Levels;
+
+public class SampleLevelPlayTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_first_mission_file_is_won_by_aimed_shots_through_both_waves()
+    {
+        // The yard's fixture brings the runtime, pinned enemy rolls and the mouse player; swap its scene for mission 2.
+        using var y = new YardFixture(enemiesHit: false);
+        LevelScenes.Folder = LevelFiles.RepoLevels;
+        try
+        {
+            EventManager.Instance.NextLevelReset();
+            y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
+            y.Record();
+            y.Rt.Step(YardFixture.Dt);
+            y.Start();
+            var manager = y.Find<EnemyManager>();
+            Assert.Equal(3, manager.totalEnemyCount);
+            for (int shot = 0; shot < 60 && !y.Events.Contains("ONLevelEnd(True)"); shot++)
+            {
+                y.AimedShot();
+                if (y.Events.Contains("OnMoveNextPoint") && !y.Events.Contains("OnActivateNextWave(1)"))
+                    y.WaitUntil(() => y.Events.Contains("OnActivateNextWave(1)"), 15f);
+            }
+            output.WriteLine(string.Join(", ", y.Events));
+            Assert.Contains("ONLevelEnd(True)", y.Events);
+            Assert.Equal(3, y.Events.Count(e => e == "OnEnemyDeath"));
+            Assert.True(y.Events.IndexOf("OnMoveNextPoint") < y.Events.IndexOf("OnActivateNextWave(1)"));
+        }
+        finally
+        {
+            LevelScenes.Folder = LevelLoader.DefaultFolder;
+        }
+    }
+}
