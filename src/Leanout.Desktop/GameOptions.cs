@@ -28,6 +28,18 @@ public sealed record GameOptions
     /// <summary>Developer showcase: "interstitial", "rewarded", "banner", "review", "toast" or "haptics"; null for none.</summary>
     public string? DemoAd { get; init; }
 
+    /// <summary>The built-in player plays through the pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Fixes the built-in player's and the enemies' random rolls; null leaves them unseeded.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The built-in player continues with the next mission after a win, up to this one (null: only the first).</summary>
+    public int? AutoplayUntil { get; init; }
+
+    /// <summary>A lost mission makes the headless run exit with a failure code.</summary>
+    public bool RequireWin { get; init; }
+
     public static readonly string[] DemoKinds = ["interstitial", "rewarded", "banner", "review", "toast", "haptics"];
 
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>

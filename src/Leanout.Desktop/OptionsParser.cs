@@ -27,6 +27,10 @@ public static class OptionsParser
           --set S.KEY=VALUE   override one setting, e.g. --set ads.failureRate=0.5 (repeatable)
           --assume-online     report the network as reachable without pinging (no internet on this machine)
           --demo-ad KIND      show a sample: interstitial, rewarded, banner, review, toast or haptics
+          --autoplay          the built-in player plays through the pointer; one summary line per mission
+          --seed N            fix every random roll (aim error, enemy shots) so a run repeats exactly
+          --autoplay-next M   after each win go on to the next mission, up to mission M
+          --require-win       with --autoplay, exit with code 1 when a mission is lost
           --help              show this help
         """;
 
@@ -75,6 +79,20 @@ public static class OptionsParser
                     if (i + 1 >= args.Count || !GameOptions.DemoKinds.Contains(args[i + 1]))
                         return Fail(o, a, $"needs one of {string.Join(", ", GameOptions.DemoKinds)}");
                     o = o with { DemoAd = args[++i] };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, 0, out int seed, out var sde)) return Fail(o, a, sde);
+                    o = o with { Seed = seed };
+                    break;
+                case "--autoplay-next":
+                    if (!TryInt(args, ref i, 0, out int until, out var ue)) return Fail(o, a, ue);
+                    o = o with { AutoplayUntil = until, Autoplay = true };
+                    break;
+                case "--require-win":
+                    o = o with { RequireWin = true };
                     break;
                 default:
                     return new ParseResult(ParseOutcome.Error, o, $"unknown option '{a}'");

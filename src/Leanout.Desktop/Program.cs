@@ -40,16 +40,18 @@ public static class Program
         var clock = new ManualClock();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
+        var bot = AutoplaySetup.Attach(options);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
         for (; options.Frames is not { } n || frames < n; frames++)
         {
+            if (bot is { Finished: true }) break;
             clock.Advance(1.0 / 60.0);
             runtime.Frame();
         }
         runtime.Quit();
         Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
-        return ExitOk;
+        return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
     private static int RunWindowed(GameOptions options, DesktopPlatform platform)
@@ -57,6 +59,7 @@ public static class Program
         using var audio = new RaylibAudioDevice();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
+        AutoplaySetup.Attach(options);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         if (!host.Open())
         {

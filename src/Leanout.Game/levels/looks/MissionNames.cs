@@ -3,13 +3,16 @@ namespace Leanout.Game;
 /// <summary>The missions' names, ten per zone in campaign order; the tenth is the zone's boss.</summary>
 public static class MissionNames
 {
+    // At most 11 letters: the start card shows "ZONE - MISSION N: NAME" across a phone-wide window.
+    public const int MaxLength = 11;
+
     private static readonly string[][] Names =
     [
-        ["First Shots", "Sandbag Row", "Tyre Run", "Crate Maze", "Live Fire", "Dust Line", "Target Practice", "Night Drill", "Final Exam", "The Drill Sergeant"],
-        ["Loading Bay", "Conveyor Line", "Barrel Yard", "Smelter Floor", "Night Shift", "Steel Press", "Boiler Room", "Assembly Hall", "Shutdown", "The Foreman"],
-        ["Reception", "Open Plan", "Cubicle Farm", "Break Room", "Archives", "Glass Corridor", "Server Floor", "Board Room", "Overtime", "The Director"],
-        ["Blast Door", "Red Corridor", "Pipe Gallery", "Supply Depot", "Generator Hall", "Command Post", "Cold Storage", "Deep Level", "Lockdown", "The Commander"],
-        ["Main Street", "Parking Lane", "Crossroads", "Block Party", "Dusk Patrol", "Back Alley", "Avenue", "Night Market", "Last Stop", "The Kingpin"],
+        ["First Shots", "Sandbag Row", "Tyre Run", "Crate Maze", "Live Fire", "Dust Line", "Range Day", "Night Drill", "Final Exam", "Sergeant"],
+        ["Loading Bay", "Conveyor", "Barrel Yard", "Smelter", "Night Shift", "Steel Press", "Boiler Room", "Assembly", "Shutdown", "Foreman"],
+        ["Reception", "Open Plan", "Cubicles", "Break Room", "Archives", "Glass Hall", "Server Room", "Board Room", "Overtime", "Director"],
+        ["Blast Door", "Red Hall", "Pipe Works", "Depot", "Generators", "Command", "Cold Store", "Deep Level", "Lockdown", "Commander"],
+        ["Main Street", "Car Park", "Crossroads", "Block Party", "Dusk Patrol", "Back Alley", "Avenue", "Market", "Last Stop", "Kingpin"],
     ];
 
     public static string For(int zone, int mission) => Names[zone][mission - 1];

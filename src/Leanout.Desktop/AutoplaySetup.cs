@@ -1,0 +1,24 @@
+using Leanout.Engine;
+using Leanout.Game;
+
+namespace Leanout.Desktop;
+
+/// <summary>Puts the built-in player into the runtime when the command line asks for it.</summary>
+public static class AutoplaySetup
+{
+    public static AutoPlayer? Attach(GameOptions options)
+    {
+        if (options.Seed is { } seed) GameRandom.SetSeed(seed);
+        if (!options.Autoplay) return null;
+        var obj = new SceneObject("AutoPlayer");
+        SceneObject.DontDestroyOnLoad(obj);
+        var bot = obj.AddComponent<AutoPlayer>();
+        bot.Configure(new AutoPlayerOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            ContinueAfterWin = options.AutoplayUntil is not null,
+            LastMission = options.AutoplayUntil,
+        });
+        return bot;
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Leanout.Engine;
+using Leanout.Engine.UI;
+
+namespace Leanout.Game;
+
+/// <summary>
+/// The built-in player. It looks at the screen the way a person would (what is shown, where the enemies are)
+/// and acts only by feeding the pointer: taps to start, waits while the character runs, presses in cover,
+/// drags the crosshair onto a live enemy with a small seeded error, holds past the aim-in time, releases,
+/// lets reloads finish, and clicks the outcome screens' buttons. One summary line per mission goes to
+/// <see cref="Output"/>.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
+    public const float MinHold = 0.6f, SettleTime = 0.55f, AimTimeout = 4f, AfterShot = 0.3f;
+
+    /// <summary>A mission that runs longer than this (game seconds) is given up as stuck.</summary>
+    public const float MissionTimeLimit = 300f;
+
+    public AutoPlayerOptions Options = new();
+    public Action<string> Output = Console.Out.WriteLine;
+
+    /// <summary>True once the last requested mission has ended (or the bot gave up).</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>True when every mission played was won.</summary>
+    public bool AllWon { get; private set; } = true;
+
+    public readonly List<MissionResult> Results = new();
+
+    private Random _random = new(0);
+    private Vector2 _pos;
+    private bool _pressed;
+    private float _clock;
+    private float _waitUntil;
+    private AimPhase _phase;
+    private float _phaseStart;
+    private Vector3 _aimOffset;
+    private bool _aimHead;
+    private readonly MissionTally _tally = new();
+    private int _missionsPlayed;
+    private int _lastSceneHandled = -1;
+    private readonly List<EnemyPart> _parts = new();
+
+    private enum AimPhase { Idle, Settling, Steering }
+
+    protected override void Awake()
+    {
+        _random = new Random(Options.Seed);
+        _pos = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+    }
+
+    /// <summary>Applies the options (and reseeds) after they were set.</summary>
+    public void Configure(AutoPlayerOptions options)
+    {
+        Options = options;
+        _random = new Random(options.Seed);
+        GameRandom.SetSeed(options.Seed);
+    }
+
+    protected override void OnEnable() => Runtime.Current.Input.BeforeApply = Apply;
+
+    protected override void OnDisable()
+    {
+        var input = Runtime.Current.Input;
+        if (input.BeforeApply == (Action<InputState>)Apply) input.BeforeApply = null;
+    }
+
+    private void Apply(InputState input)
+    {
+        _clock += Runtime.Current.Time.UnscaledDeltaTime;
+        if (_tally.Active) _tally.Tick(_clock);
+        if (!Finished) Decide();
+        input.Feed(_pos, _pressed, true);
+    }
+
+    private void Decide()
+    {
+        var scenes = Runtime.Current.Scenes;
+        if (scenes.IsLoading) { Release(); return; }
+        if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
+        if (_clock < _waitUntil) return;
+
+        if (scenes.FindFirst<SuccessScreenController>() is { IsShown: true } success)
+        {
+            EndMission(true, success.IsSettled, success._continueButton, null);
+            return;
+        }
+        if (scenes.FindFirst<FailPanel>() is { IsShowing: true } fail)
+        {
+            EndMission(false, fail.IsSettled, fail.tryAgainButton, fail.mainMenuButton);
+            return;
+        }
+        if (scenes.FindFirst<FailScreenController>() is { IsShown: true } failScreen)
+        {
+            EndMission(false, failScreen.IsSettled, failScreen._tryAgainButton, null);
+            return;
+        }
+
+        if (scenes.FindFirst<CampaignButton>() is { _button: { } mission }) { Click(mission, 1.6f); return; }
+
+        var player = scenes.FindFirst<PlayerController>();
+        if (player is null)
+        {
+            // Start-up and loading screens move on by themselves.
+            Release();
+            return;
+        }
+        if (_tally.Active && _clock - _tally.StartClock > MissionTimeLimit)
+        {
+            Report(false, "stuck");
+            return;
+        }
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") is not null && (int)(_clock * 60) % 60 == 0)
+            Console.WriteLine($"t={_clock:0.0} started={player.isGameStarted} moving={player.isMoving} gonna={player.gonnaMove} cov={player.isCovered} rel={player.isReloading} alive={player.isAlive} delay={scenes.FindFirst<InputTracker>()?.isDelayOver} phase={_phase} target={HasTarget()} pressed={_pressed}");
+        if (!player.isGameStarted)
+        {
+            if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
+            return;
+        }
+        if (!player.isAlive || player.isMoving || player.gonnaMove || player.isReloading)
+        {
+            Release();
+            _phase = AimPhase.Idle;
+            return;
+        }
+        Aim();
+    }
+
+    private Vector2 Centre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+
+    private void Aim()
+    {
+        switch (_phase)
+        {
+            case AimPhase.Idle:
+                if (!HasTarget()) { Release(); return; }
+                _pos = Centre;
+                _pressed = true;
+                _phase = AimPhase.Settling;
+                _phaseStart = _clock;
+                // A person never lands dead centre: a little off, the same every run with the same seed.
+                _aimOffset = new Vector3(Jitter(), Jitter(), Jitter()) * 0.35f;
+                _aimHead = _random.NextDouble() < Options.HeadshotShare;
+                return;
+            case AimPhase.Settling:
+                if (_clock - _phaseStart >= SettleTime) _phase = AimPhase.Steering;
+                return;
+            case AimPhase.Steering:
+                Steer();
+                return;
+        }
+    }
+
+    private float Jitter() => (float)(_random.NextDouble() * 2.0 - 1.0);
+
+    private void Steer()
+    {
+        var cam = Camera.Main;
+        float held = _clock - _phaseStart;
+        if (cam is null || held > AimTimeout || !TryTarget(cam, out var target))
+        {
+            Fire();
+            return;
+        }
+        var ct = cam.Transform;
+        if (held >= MinHold && Physics.Raycast(ct.Position, ct.Forward, out var hit, 100f, ShotLayers.ShotMask)
+            && hit.Collider.GetComponent<EnemyPart>() is { IsShootable: true })
+        {
+            Fire();
+            return;
+        }
+        // Right on screen turns right, up turns up; steps are in window fractions so any window size steers alike.
+        var local = Vector3.Transform(target - ct.Position, Quaternion.Inverse(ct.Rotation));
+        float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, local.Z) * 180f / MathF.PI;
+        float scale = MathF.Max(1, Screen.Width) / PointerAxisScale.UnitsPerWidth / 10f;
+        var step = new Vector2(Math.Clamp(yaw * 4f, -12f, 12f), Math.Clamp(-pitch * 4f, -12f, 12f)) * scale;
+        var margin = new Vector2(5f, 5f);
+        _pos = Vector2.Clamp(_pos + step, margin, new Vector2(Screen.Width, Screen.Height) - margin);
+    }
+
+    private void Fire()
+    {
+        _pressed = false;
+        _phase = AimPhase.Idle;
+        _waitUntil = _clock + AfterShot;
+    }
+
+    private bool HasTarget() => Camera.Main is { } cam && TryTarget(cam, out _);
+
+    /// <summary>The aim point on the live enemy nearest the view's centre line, with this shot's error.</summary>
+    private bool TryTarget(Camera cam, out Vector3 target)
+    {
+        target = default;
+        var enemies = TargetData._targetEnemies;
+        if (enemies is null) return false;
+        var ct = cam.Transform;
+        float bestScore = float.MaxValue;
+        bool found = false;
+        foreach (var e in enemies)
+        {
+            if (e is null || !e.IsAlive || !e.IsOnActiveWave) continue;
+            _parts.Clear();
+            e.SceneObject.GetComponentsInChildren(_parts);
+            EnemyPart? pick = null;
+            foreach (var p in _parts)
+            {
+                if (!p.IsShootable) continue;
+                if (_aimHead && p.isHead) { pick = p; break; }
+                if (!p.isHead && (pick is null || p.Transform.Position.Y > pick.Transform.Position.Y)) pick = p;
+            }
+            if (pick is null) continue;
+            var c = pick.GetComponent<Collider>();
+            var bounds = c?.Bounds;
+            var centre = bounds?.Center ?? pick.Transform.Position;
+            var to = Vector3.Normalize(centre - ct.Position);
+            float score = 1f - Vector3.Dot(to, ct.Forward);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                var extent = bounds is { } b ? b.Extents : new Vector3(0.1f);
+                target = centre + _aimOffset * extent;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    private void Release() => _pressed = false;
+
+    private void Tap(Vector2 at, float pause)
+    {
+        _pos = at;
+        _pressed = !_pressed;
+        // Down one frame, up the next, then wait.
+        if (!_pressed) _waitUntil = _clock + pause;
+    }
+
+    private void Click(Button button, float pause)
+    {
+        if (!button.IsInteractable()) { Release(); return; }
+        var rect = button.GetComponent<RectTransform>();
+        Tap(rect is null ? Centre : rect.GetScreenRect().Center, pause);
+    }
+
+    private void OnSceneChanged(int index)
+    {
+        _lastSceneHandled = index;
+        _phase = AimPhase.Idle;
+        _pressed = false;
+        if (Runtime.Current.Scenes.FindFirst<PlayerController>() is null) return;
+        _tally.Begin(index, _clock);
+    }
+
+    private void EndMission(bool won, bool settled, Button? next, Button? menu)
+    {
+        Release();
+        if (_tally.Active) Report(won, null);
+        if (Finished || !settled) return;
+        var button = won ? next : (Options.RetryOnLoss ? next : menu);
+        if (button is null) { Finished = true; return; }
+        Click(button, 1.5f);
+    }
+
+    private void Report(bool won, string? why)
+    {
+        var result = _tally.End(won);
+        Results.Add(result);
+        Output(result.Line(why));
+        _missionsPlayed++;
+        if (!won) AllWon = false;
+        bool more = won ? Options.ContinueAfterWin : Options.RetryOnLoss;
+        if (!more || _missionsPlayed >= Options.MaxMissions || why is not null
+            || (won && Options.LastMission is { } last && result.Mission >= last))
+        {
+            Finished = true;
+            _pressed = false;
+        }
+    }
+}
