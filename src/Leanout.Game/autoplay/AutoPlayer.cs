@@ -35,6 +35,7 @@ public sealed class AutoPlayer : Component
     private bool _pressed;
     private float _clock;
     private float _waitUntil;
+    private float _tapPause = -1f;
     private AimPhase _phase;
     private float _phaseStart;
     private Vector3 _aimOffset;
@@ -79,6 +80,13 @@ public sealed class AutoPlayer : Component
     private void Decide()
     {
         var scenes = Runtime.Current.Scenes;
+        if (_tapPause >= 0f)
+        {
+            _pressed = false;
+            _waitUntil = _clock + _tapPause;
+            _tapPause = -1f;
+            return;
+        }
         if (scenes.IsLoading) { Release(); return; }
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (_clock < _waitUntil) return;
@@ -113,8 +121,6 @@ public sealed class AutoPlayer : Component
             Report(false, "stuck");
             return;
         }
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") is not null && (int)(_clock * 60) % 60 == 0)
-            Console.WriteLine($"t={_clock:0.0} started={player.isGameStarted} moving={player.isMoving} gonna={player.gonnaMove} cov={player.isCovered} rel={player.isReloading} alive={player.isAlive} delay={scenes.FindFirst<InputTracker>()?.isDelayOver} phase={_phase} target={HasTarget()} pressed={_pressed}");
         if (!player.isGameStarted)
         {
             if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
@@ -231,12 +237,12 @@ public sealed class AutoPlayer : Component
 
     private void Release() => _pressed = false;
 
+    /// <summary>Down this frame, up the next, then a pause while the screen reacts.</summary>
     private void Tap(Vector2 at, float pause)
     {
         _pos = at;
-        _pressed = !_pressed;
-        // Down one frame, up the next, then wait.
-        if (!_pressed) _waitUntil = _clock + pause;
+        _pressed = true;
+        _tapPause = pause;
     }
 
     private void Click(Button button, float pause)
@@ -257,7 +263,6 @@ public sealed class AutoPlayer : Component
 
     private void EndMission(bool won, bool settled, Button? next, Button? menu)
     {
-        Release();
         if (_tally.Active) Report(won, null);
         if (Finished || !settled) return;
         var button = won ? next : (Options.RetryOnLoss ? next : menu);
