@@ -14,7 +14,10 @@ namespace Leanout.Game;
 public sealed class AutoPlayer : Component
 {
     /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
-    public const float MinHold = 0.6f, SettleTime = 0.55f, AimTimeout = 4f, AfterShot = 0.3f;
+    public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 2.5f, AfterShot = 0.1f;
+
+    /// <summary>Leaning out with nobody in sight for this long sends the character back into cover for <see cref="CoverWait"/>.</summary>
+    public const float NothingInSight = 0.9f, CoverWait = 0.7f;
 
     /// <summary>A mission that runs longer than this (game seconds) is given up as stuck.</summary>
     public const float MissionTimeLimit = 300f;
@@ -121,6 +124,12 @@ public sealed class AutoPlayer : Component
             Report(false, "stuck");
             return;
         }
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") is not null && (int)(_clock * 60) % 120 == 0)
+        {
+            var sb = new System.Text.StringBuilder($"t={_clock:0.0} moving={player.isMoving} gonna={player.gonnaMove} rel={player.isReloading} canAim={player.canAim} pt={player.pointIndex} phase={_phase} target={HasTarget()} |");
+            foreach (var e in TargetData._targetEnemies ?? []) if (e is not null) sb.Append($" {e.SceneObject.Name}:alive={e.IsAlive},wave={e.IsOnActiveWave},pos={e.Transform.Position:0.0}");
+            Console.WriteLine(sb.ToString());
+        }
         if (!player.isGameStarted)
         {
             if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
@@ -166,9 +175,16 @@ public sealed class AutoPlayer : Component
     {
         var cam = Camera.Main;
         float held = _clock - _phaseStart;
-        if (cam is null || held > AimTimeout || !TryTarget(cam, out var target))
+        if (cam is null || held > AimTimeout)
         {
             Fire();
+            return;
+        }
+        if (!TryTarget(cam, out var target, out bool visible) || (!visible && held > NothingInSight))
+        {
+            // Nobody to hit from here: back into cover before releasing would waste a shot, so wait there.
+            Fire();
+            _waitUntil = _clock + CoverWait;
             return;
         }
         var ct = cam.Transform;
@@ -195,12 +211,16 @@ public sealed class AutoPlayer : Component
         _waitUntil = _clock + AfterShot;
     }
 
-    private bool HasTarget() => Camera.Main is { } cam && TryTarget(cam, out _);
+    private bool HasTarget() => Camera.Main is { } cam && TryTarget(cam, out _, out _);
 
-    /// <summary>The aim point on the live enemy nearest the view's centre line, with this shot's error.</summary>
-    private bool TryTarget(Camera cam, out Vector3 target)
+    /// <summary>
+    /// The aim point on the live enemy nearest the view's centre line, preferring one in plain sight, with
+    /// this shot's error; <paramref name="visible"/> says whether nothing stands between the view and it.
+    /// </summary>
+    private bool TryTarget(Camera cam, out Vector3 target, out bool visible)
     {
         target = default;
+        visible = false;
         var enemies = TargetData._targetEnemies;
         if (enemies is null) return false;
         var ct = cam.Transform;
@@ -223,16 +243,27 @@ public sealed class AutoPlayer : Component
             var bounds = c?.Bounds;
             var centre = bounds?.Center ?? pick.Transform.Position;
             var to = Vector3.Normalize(centre - ct.Position);
-            float score = 1f - Vector3.Dot(to, ct.Forward);
+            bool seen = InSight(ct.Position, centre);
+            float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f);
             if (score < bestScore)
             {
                 bestScore = score;
+                visible = seen;
                 var extent = bounds is { } b ? b.Extents : new Vector3(0.1f);
                 target = centre + _aimOffset * extent;
                 found = true;
             }
         }
         return found;
+    }
+
+    private static bool InSight(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length < 1e-3f) return true;
+        return !Physics.Raycast(from, d / length, out var hit, length + 0.5f, ShotLayers.ShotMask)
+            || hit.Collider.GetComponent<EnemyPart>() is not null;
     }
 
     private void Release() => _pressed = false;
