@@ -36,11 +36,11 @@ public static class CampaignBench
                 }
                 played++;
                 if (bot.AllWon) won++;
+                Time.timeScale = 1f;
             }
             PlayerLinks.Reset();
             TargetData.Clear();
             GameRandom.Reset();
-            Time.timeScale = 1f;
         }
         sw.Stop();
         LevelScenes.Folder = LevelLoader.DefaultFolder;

@@ -124,12 +124,6 @@ public sealed class AutoPlayer : Component
             Report(false, "stuck");
             return;
         }
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") is not null && (int)(_clock * 60) % 120 == 0)
-        {
-            var sb = new System.Text.StringBuilder($"t={_clock:0.0} moving={player.isMoving} gonna={player.gonnaMove} rel={player.isReloading} canAim={player.canAim} pt={player.pointIndex} phase={_phase} target={HasTarget()} |");
-            foreach (var e in TargetData._targetEnemies ?? []) if (e is not null) sb.Append($" {e.SceneObject.Name}:alive={e.IsAlive},wave={e.IsOnActiveWave},pos={e.Transform.Position:0.0}");
-            Console.WriteLine(sb.ToString());
-        }
         if (!player.isGameStarted)
         {
             if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
