@@ -14,7 +14,10 @@ namespace Leanout.Game;
 public sealed class AutoPlayer : Component
 {
     /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
-    public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 2.5f, AfterShot = 0.1f;
+    public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 1.8f, AfterShot = 0.1f;
+
+    /// <summary>An enemy the crosshair could not be brought onto is left alone this long.</summary>
+    public const float GiveUpTime = 6f;
 
     /// <summary>Leaning out with nobody in sight for this long sends the character back into cover for <see cref="CoverWait"/>.</summary>
     public const float NothingInSight = 0.9f, CoverWait = 0.7f;
@@ -43,6 +46,8 @@ public sealed class AutoPlayer : Component
     private float _phaseStart;
     private Vector3 _aimOffset;
     private bool _aimHead;
+    private EnemyController? _aimedAt;
+    private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
@@ -171,6 +176,7 @@ public sealed class AutoPlayer : Component
         float held = _clock - _phaseStart;
         if (cam is null || held > AimTimeout)
         {
+            if (_aimedAt is not null) _unreachable[_aimedAt] = _clock + GiveUpTime;
             Fire();
             return;
         }
@@ -238,10 +244,12 @@ public sealed class AutoPlayer : Component
             var centre = bounds?.Center ?? pick.Transform.Position;
             var to = Vector3.Normalize(centre - ct.Position);
             bool seen = InSight(ct.Position, centre);
-            float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f);
+            bool givenUp = _unreachable.TryGetValue(e, out float until) && until > _clock;
+            float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f) + (givenUp ? 20f : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
+                _aimedAt = e;
                 visible = seen;
                 var extent = bounds is { } b ? b.Extents : new Vector3(0.1f);
                 target = centre + _aimOffset * extent;
