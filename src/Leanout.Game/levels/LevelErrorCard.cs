@@ -43,22 +43,25 @@ public static class LevelErrorCard
         return new Built(text, ret);
     }
 
-    /// <summary>Breaks a long message at spaces and slashes so it fits the card.</summary>
+    /// <summary>Breaks a long message at spaces and after slashes so a long file path fits the card; line breaks stay.</summary>
     public static string Wrap(string text, int width)
     {
         var lines = new List<string>();
-        var line = new System.Text.StringBuilder();
-        foreach (var word in text.Replace("/", "/ ").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var paragraph in text.Split('\n'))
         {
-            if (line.Length > 0 && line.Length + word.Length + 1 > width)
+            var line = new System.Text.StringBuilder();
+            foreach (var word in paragraph.Replace("/", "/ ").Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                lines.Add(line.ToString());
-                line.Clear();
+                if (line.Length > 0 && line.Length + word.Length + 1 > width)
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
+                if (line.Length > 0 && line[^1] != '/') line.Append(' ');
+                line.Append(word);
             }
-            if (line.Length > 0 && !line.ToString().EndsWith('/')) line.Append(' ');
-            line.Append(word);
+            lines.Add(line.ToString());
         }
-        if (line.Length > 0) lines.Add(line.ToString());
         return string.Join("\n", lines);
     }
 }

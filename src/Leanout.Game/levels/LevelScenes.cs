@@ -33,8 +33,22 @@ public static class LevelScenes
         var result = LevelLoader.Load(path);
         if (result.Level is { } level)
         {
-            LevelSceneBuilder.Build(scene, level);
-            return;
+            try
+            {
+                LevelSceneBuilder.Build(scene, level);
+                return;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A file that passes the checks should always build; if one does not, the player still gets the card.
+                string why = $"{result.File}: the mission could not be built ({e.GetType().Name}: {e.Message})";
+                Log.Error(why + Environment.NewLine + e.StackTrace);
+                foreach (var root in scene.Roots.ToArray()) SceneObject.DestroyImmediate(root);
+                PlayerLinks.Reset();
+                TargetData.Clear();
+                LevelErrorCard.Build(scene, buildIndex, why);
+                return;
+            }
         }
         foreach (var e in result.Errors) Log.Error(e.ToString());
         string shown = result.Errors.Count > 1 ? $"{result.FirstError}\n(and {result.Errors.Count - 1} more in the log)" : result.FirstError;

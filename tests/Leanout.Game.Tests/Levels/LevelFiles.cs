@@ -13,18 +13,20 @@ internal sealed class LevelFiles : IDisposable
         Directory.CreateDirectory(Folder);
     }
 
-    public static string RepoLevels
+    public static string RepoRoot
     {
         get
         {
             for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-                if (File.Exists(Path.Combine(d.FullName, "Leanout.slnx")))
-                    return Path.Combine(d.FullName, "content", "levels");
+                if (File.Exists(Path.Combine(d.FullName, "Leanout.slnx"))) return d.FullName;
             throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
         }
     }
 
-    public static string SampleText => File.ReadAllText(Path.Combine(RepoLevels, "level-002.json"));
+    public static string RepoLevels => Path.Combine(RepoRoot, "content", "levels");
+
+    /// <summary>A small two-wave level kept with the tests (two cover points; two ordinary enemies, then a runner), so the shipped files can change freely.</summary>
+    public static string SampleText => File.ReadAllText(Path.Combine(RepoRoot, "tests", "Leanout.Game.Tests", "Levels", "small-level.json"));
 
     public static JsonNode Sample() => JsonNode.Parse(SampleText, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
 

@@ -5,14 +5,16 @@ using Xunit.Abstractions;
 
 namespace Leanout.Game.Tests.Levels;
 
-public class SampleLevelPlayTests(ITestOutputHelper output)
+public class SmallLevelPlayTests(ITestOutputHelper output)
 {
     [Fact]
-    public void The_first_mission_file_is_won_by_aimed_shots_through_both_waves()
+    public void A_small_level_file_is_won_by_aimed_shots_through_both_waves()
     {
-        // The yard's fixture brings the runtime, pinned enemy rolls and the mouse player; swap its scene for mission 2.
+        // The yard's fixture brings the runtime, pinned enemy rolls and the mouse player; swap its scene for the small level as mission 2.
         using var y = new YardFixture(enemiesHit: false);
-        LevelScenes.Folder = LevelFiles.RepoLevels;
+        using var files = new LevelFiles();
+        files.Write("level-002.json", LevelFiles.SampleText);
+        LevelScenes.Folder = files.Folder;
         try
         {
             EventManager.Instance.NextLevelReset();
