@@ -45,10 +45,15 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
             // The first wave eases in; the last is the fullest.
             int n = Math.Clamp(perWave - (w == 0 ? 1 : 0) + (w == waveCount - 1 && step > 4 ? 1 : 0) - (step > 4 ? rng.Next(2) : 0), 1, 5);
             var wave = new List<PlannedEnemy>();
+            // Runners hurt through cover and statics never stop firing, so a wave holds at most one runner
+            // and one static (two statics late on): more than that drains 1000 health before the wave falls.
+            int runners = 0, statics = 0, maxStatics = step >= 12 ? 2 : 1;
             for (int j = 0; j < n; j++)
             {
                 double roll = rng.NextDouble();
                 var role = j == 0 ? EnemyRole.Ordinary : roll < runner ? EnemyRole.Runner : roll < runner + stat ? EnemyRole.Static : EnemyRole.Ordinary;
+                if (role == EnemyRole.Runner && ++runners > 1) role = EnemyRole.Ordinary;
+                if (role == EnemyRole.Static && ++statics > maxStatics) role = EnemyRole.Ordinary;
                 wave.Add(new PlannedEnemy(role, rng.NextDouble() < mask));
             }
             waves.Add(wave);
