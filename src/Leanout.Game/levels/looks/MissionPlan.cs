@@ -58,8 +58,19 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
             }
             waves.Add(wave);
         }
-        return new(buildIndex, zone, mission, false, waves);
+        // A whole mission is fought on one health bar: past about fourteen enemies the fire that reaches the
+        // character outlasts 1000 health, so trim the fullest waves (from their ends) down to the budget.
+        int budget = Math.Min(MaxEnemies, 6 + step / 2);
+        var lists = waves.Select(w => w.ToList()).ToList();
+        while (lists.Sum(w => w.Count) > budget)
+        {
+            var fullest = lists.Where(w => w.Count > 1).OrderByDescending(w => w.Count).ThenByDescending(lists.IndexOf).First();
+            fullest.RemoveAt(fullest.Count - 1);
+        }
+        return new(buildIndex, zone, mission, false, lists.Select(w => (IReadOnlyList<PlannedEnemy>)w).ToList());
     }
+
+    public const int MaxEnemies = 14;
 
     private static readonly PlannedEnemy Plain = new(EnemyRole.Ordinary, false);
 
