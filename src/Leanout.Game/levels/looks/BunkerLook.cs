@@ -34,6 +34,13 @@ public sealed class BunkerLook : IZoneLook
                 g.Add(Solid("Buttress", V(s * 15.6f, 2.5f, z + 3.5f), V(0.8f, 5f, 0.8f), Shade(Concrete, 0.7f), "concrete"));
             }
         }
+        // Caged red lamps hang over the corridor too, where the player sees them.
+        for (float z = 2f; z <= length + 4f; z += 9f)
+            for (int s = -1; s <= 1; s += 2)
+            {
+                g.Add(Flat("Lamp Cable", V(s * 5f, 4.6f, z), V(0.04f, 0.8f, 0.04f), C(0.1f, 0.1f, 0.1f)));
+                g.Add(Lamp("Red Lamp", V(s * 5f, 4.1f, z), V(0.35f, 0.3f, 0.35f), Red, "sphere"));
+            }
         g.Add(Solid("Blast Door", V(0, 2.5f, length + 10f), V(33, 5f, 1f), C(0.26f, 0.27f, 0.25f), "metal"));
         g.Add(Lamp("Door Lamp", V(0, 4.3f, length + 9.4f), V(0.5f, 0.3f, 0.2f), Red));
     }

@@ -24,7 +24,7 @@ public sealed class CityLook : IZoneLook
     public void Shell(List<LevelGeometry> g, float length, Random rng)
     {
         float mid = (length - 10f) / 2f, depth = length + 20f;
-        g.Add(Solid("Street", V(0, -0.1f, mid), V(40, 0.2f, depth), Asphalt, "concrete") with { BlocksWalking = false });
+        g.Add(Solid("Floor", V(0, -0.1f, mid), V(40, 0.2f, depth), Asphalt, "concrete") with { BlocksWalking = false });
         for (float z = -8f; z <= length + 8f; z += 6f)
             g.Add(Flat("Lane Mark", V(0, 0.01f, z), V(0.2f, 0.02f, 2.5f), C(0.9f, 0.88f, 0.8f)));
         for (int s = -1; s <= 1; s += 2)

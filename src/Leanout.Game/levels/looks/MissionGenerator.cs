@@ -28,19 +28,21 @@ public static class MissionGenerator
         var geometry = new List<LevelGeometry>();
         int pointCount = plan.Boss ? 3 : plan.Waves.Count;
         float step = plan.Boss ? BossStep : PointStep;
-        var points = new List<LevelPoint>();
-        for (int i = 0; i < pointCount; i++)
+        bool first = plan.Zone == 0 && plan.Mission == 1;
+        var points = first ? FirstMission.Points() : new List<LevelPoint>();
+        foreach (var p in points) look.PlayerCover(geometry, p.Position[0], p.Position[2], p.Side, rng);
+        for (int i = points.Count; i < pointCount; i++)
         {
             float x = (i % 2 == 0 ? -2.5f : 2.5f) + Jitter(rng, 0.5f);
             int side = x < 0 ? 1 : 0;
             points.Add(new LevelPoint { Position = LookKit.V(x, 0, i * step), Yaw = 0, Side = side });
             look.PlayerCover(geometry, LookKit.R(x), i * step, side, rng);
         }
-        var waves = new List<LevelWave>();
-        for (int w = 0; w < plan.Waves.Count; w++)
+        var waves = first ? FirstMission.Waves(geometry, look, rng) : new List<LevelWave>();
+        for (int w = waves.Count; w < plan.Waves.Count; w++)
             waves.Add(plan.Boss ? BossWave(plan.Waves[w], points, geometry, look, rng) : Wave(plan.Waves[w], points[w], geometry, look, rng));
 
-        float length = (pointCount - 1) * step + 30f;
+        float length = points[^1].Position[2] + 30f;
         var shell = new List<LevelGeometry>();
         look.Shell(shell, length, rng);
         for (float z = -4f; z < length; z += 6f + 2f * (float)rng.NextDouble()) look.Dressing(shell, z, rng);
@@ -98,7 +100,10 @@ public static class MissionGenerator
         return new LevelWave { Enemies = enemies, HidingSpots = spots };
     }
 
-    /// <summary>The boss holds spot 0 and moves to spot 1 after its first wound; both lie in view of every point.</summary>
+    /// <summary>
+    /// The boss holds spot 0 and moves to spot 1 after its wounds; both lie in view of every point. The boss does not
+    /// always come out to peek after a wound, so its spots are open to the shot: their cover stands behind them, as a backdrop.
+    /// </summary>
     private static LevelWave BossWave(IReadOnlyList<PlannedEnemy> planned, List<LevelPoint> points, List<LevelGeometry> g, IZoneLook look, Random rng)
     {
         float x0 = Jitter(rng, 1.5f), x1 = (x0 < 0 ? 4f : -4f) + Jitter(rng, 0.8f);
@@ -107,7 +112,7 @@ public static class MissionGenerator
         foreach (var (x, z) in new[] { (x0, z0), (x1, z1) })
         {
             int side = x > 0 ? 1 : 0;
-            look.EnemyCover(g, LookKit.R(x - (side != 0 ? -0.2f : 0.2f)), LookKit.R(z), rng);
+            look.EnemyCover(g, LookKit.R(x), LookKit.R(z + 1.6f), rng);
             spots.Add(new LevelHidingSpot { Position = LookKit.V(x, 0, z), Yaw = 180, Side = side });
         }
         var boss = LookKit.V(x0, 0, z0 + 3f);

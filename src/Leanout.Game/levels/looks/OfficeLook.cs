@@ -24,7 +24,7 @@ public sealed class OfficeLook : IZoneLook
     public void Shell(List<LevelGeometry> g, float length, Random rng)
     {
         float mid = (length - 10f) / 2f, depth = length + 20f;
-        g.Add(Solid("Carpet", V(0, -0.1f, mid), V(34, 0.2f, depth), Carpet, "") with { BlocksWalking = false });
+        g.Add(Solid("Floor", V(0, -0.1f, mid), V(34, 0.2f, depth), Carpet, "") with { BlocksWalking = false });
         for (int s = -1; s <= 1; s += 2)
         {
             g.Add(Solid("Wall", V(s * 16.3f, 2f, mid), V(0.6f, 4f, depth), Wall, "concrete"));

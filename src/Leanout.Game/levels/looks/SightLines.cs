@@ -38,14 +38,15 @@ public static class SightLines
             {
                 var e = wave.Enemies[j];
                 string who = $"waves[{w}].enemies[{j}]";
-                // A boss is fought from every point in turn; everyone else from their wave's point.
-                var points = e.Role == "boss" ? level.Points : [level.Points[Math.Min(w, level.Points.Count - 1)]];
+                // A boss level's wave is fought from every point in turn (the boss walks the player on); any other wave from its own point.
+                var points = level.Boss ? level.Points : [level.Points[Math.Min(w, level.Points.Count - 1)]];
                 var spot = j < wave.HidingSpots.Count ? wave.HidingSpots[j] : null;
                 foreach (var p in points)
                 {
                     var eye = LeanEye(p);
                     if (e.Role != "runner") Range(problems, who, eye, Vec(e.Position));
                     Seen(problems, level, who + ".position", eye, Vec(e.Position) + Vector3.UnitY * HeadHeight);
+                    foreach (var r in e.Route?.Points ?? []) Seen(problems, level, who + ".route", eye, Vec(r) + Vector3.UnitY * HeadHeight);
                     if (spot is not null)
                     {
                         Range(problems, who + " spot", eye, Vec(spot.Position));
