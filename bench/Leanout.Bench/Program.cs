@@ -20,8 +20,10 @@ switch (which)
         ServicesLoop.Run(1_000, frames: 10_000);
         return 0;
     case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
+    case "mission": MissionBench.Run(frames: 3_000); return 0;
+    case "campaign": CampaignBench.Run(2, 41, seed: 1); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign");
         return 2;
 }
 

@@ -14,7 +14,13 @@ namespace Leanout.Game;
 public sealed class AutoPlayer : Component
 {
     /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
-    public const float MinHold = 0.6f, SettleTime = 0.55f, AimTimeout = 4f, AfterShot = 0.3f;
+    public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 1.8f, AfterShot = 0.1f;
+
+    /// <summary>An enemy the crosshair could not be brought onto is left alone this long.</summary>
+    public const float GiveUpTime = 6f;
+
+    /// <summary>Leaning out with nobody in sight for this long sends the character back into cover for <see cref="CoverWait"/>.</summary>
+    public const float NothingInSight = 0.9f, CoverWait = 0.7f;
 
     /// <summary>A mission that runs longer than this (game seconds) is given up as stuck.</summary>
     public const float MissionTimeLimit = 300f;
@@ -35,10 +41,13 @@ public sealed class AutoPlayer : Component
     private bool _pressed;
     private float _clock;
     private float _waitUntil;
+    private float _tapPause = -1f;
     private AimPhase _phase;
     private float _phaseStart;
     private Vector3 _aimOffset;
     private bool _aimHead;
+    private EnemyController? _aimedAt;
+    private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
@@ -79,6 +88,13 @@ public sealed class AutoPlayer : Component
     private void Decide()
     {
         var scenes = Runtime.Current.Scenes;
+        if (_tapPause >= 0f)
+        {
+            _pressed = false;
+            _waitUntil = _clock + _tapPause;
+            _tapPause = -1f;
+            return;
+        }
         if (scenes.IsLoading) { Release(); return; }
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (_clock < _waitUntil) return;
@@ -113,8 +129,6 @@ public sealed class AutoPlayer : Component
             Report(false, "stuck");
             return;
         }
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") is not null && (int)(_clock * 60) % 60 == 0)
-            Console.WriteLine($"t={_clock:0.0} started={player.isGameStarted} moving={player.isMoving} gonna={player.gonnaMove} cov={player.isCovered} rel={player.isReloading} alive={player.isAlive} delay={scenes.FindFirst<InputTracker>()?.isDelayOver} phase={_phase} target={HasTarget()} pressed={_pressed}");
         if (!player.isGameStarted)
         {
             if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
@@ -160,9 +174,17 @@ public sealed class AutoPlayer : Component
     {
         var cam = Camera.Main;
         float held = _clock - _phaseStart;
-        if (cam is null || held > AimTimeout || !TryTarget(cam, out var target))
+        if (cam is null || held > AimTimeout)
         {
+            if (_aimedAt is not null) _unreachable[_aimedAt] = _clock + GiveUpTime;
             Fire();
+            return;
+        }
+        if (!TryTarget(cam, out var target, out bool visible) || (!visible && held > NothingInSight))
+        {
+            // Nobody to hit from here: back into cover before releasing would waste a shot, so wait there.
+            Fire();
+            _waitUntil = _clock + CoverWait;
             return;
         }
         var ct = cam.Transform;
@@ -189,12 +211,16 @@ public sealed class AutoPlayer : Component
         _waitUntil = _clock + AfterShot;
     }
 
-    private bool HasTarget() => Camera.Main is { } cam && TryTarget(cam, out _);
+    private bool HasTarget() => Camera.Main is { } cam && TryTarget(cam, out _, out _);
 
-    /// <summary>The aim point on the live enemy nearest the view's centre line, with this shot's error.</summary>
-    private bool TryTarget(Camera cam, out Vector3 target)
+    /// <summary>
+    /// The aim point on the live enemy nearest the view's centre line, preferring one in plain sight, with
+    /// this shot's error; <paramref name="visible"/> says whether nothing stands between the view and it.
+    /// </summary>
+    private bool TryTarget(Camera cam, out Vector3 target, out bool visible)
     {
         target = default;
+        visible = false;
         var enemies = TargetData._targetEnemies;
         if (enemies is null) return false;
         var ct = cam.Transform;
@@ -217,10 +243,14 @@ public sealed class AutoPlayer : Component
             var bounds = c?.Bounds;
             var centre = bounds?.Center ?? pick.Transform.Position;
             var to = Vector3.Normalize(centre - ct.Position);
-            float score = 1f - Vector3.Dot(to, ct.Forward);
+            bool seen = InSight(ct.Position, centre);
+            bool givenUp = _unreachable.TryGetValue(e, out float until) && until > _clock;
+            float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f) + (givenUp ? 20f : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
+                _aimedAt = e;
+                visible = seen;
                 var extent = bounds is { } b ? b.Extents : new Vector3(0.1f);
                 target = centre + _aimOffset * extent;
                 found = true;
@@ -229,14 +259,23 @@ public sealed class AutoPlayer : Component
         return found;
     }
 
+    private static bool InSight(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length < 1e-3f) return true;
+        return !Physics.Raycast(from, d / length, out var hit, length + 0.5f, ShotLayers.ShotMask)
+            || hit.Collider.GetComponent<EnemyPart>() is not null;
+    }
+
     private void Release() => _pressed = false;
 
+    /// <summary>Down this frame, up the next, then a pause while the screen reacts.</summary>
     private void Tap(Vector2 at, float pause)
     {
         _pos = at;
-        _pressed = !_pressed;
-        // Down one frame, up the next, then wait.
-        if (!_pressed) _waitUntil = _clock + pause;
+        _pressed = true;
+        _tapPause = pause;
     }
 
     private void Click(Button button, float pause)
@@ -257,7 +296,6 @@ public sealed class AutoPlayer : Component
 
     private void EndMission(bool won, bool settled, Button? next, Button? menu)
     {
-        Release();
         if (_tally.Active) Report(won, null);
         if (Finished || !settled) return;
         var button = won ? next : (Options.RetryOnLoss ? next : menu);

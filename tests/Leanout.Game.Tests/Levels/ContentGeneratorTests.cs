@@ -53,6 +53,7 @@ public class ContentGeneratorTests
             Assert.Equal(EnemyRole.Boss, plans[9].Waves[0][0].Role);
             Assert.All(plans.SelectMany(p => p.Waves), w => Assert.InRange(w.Count, 1, 5));
             Assert.All(plans, p => Assert.InRange(p.Name.Length, 1, MissionNames.MaxLength));
+            Assert.All(plans, p => Assert.InRange(p.EnemyCount, 2, MissionPlan.MaxEnemies));
         }
         var all = Enumerable.Range(2, 50).Select(MissionPlan.For).SelectMany(p => p.Waves.SelectMany(w => w)).ToList();
         Assert.Contains(all, e => e.Role == EnemyRole.Runner);

@@ -100,7 +100,10 @@ public static class MissionGenerator
         return new LevelWave { Enemies = enemies, HidingSpots = spots };
     }
 
-    /// <summary>The boss holds spot 0 and moves to spot 1 after its first wound; both lie in view of every point.</summary>
+    /// <summary>
+    /// The boss holds spot 0 and moves to spot 1 after its wounds; both lie in view of every point. The boss does not
+    /// always come out to peek after a wound, so its spots are open to the shot: their cover stands behind them, as a backdrop.
+    /// </summary>
     private static LevelWave BossWave(IReadOnlyList<PlannedEnemy> planned, List<LevelPoint> points, List<LevelGeometry> g, IZoneLook look, Random rng)
     {
         float x0 = Jitter(rng, 1.5f), x1 = (x0 < 0 ? 4f : -4f) + Jitter(rng, 0.8f);
@@ -109,7 +112,7 @@ public static class MissionGenerator
         foreach (var (x, z) in new[] { (x0, z0), (x1, z1) })
         {
             int side = x > 0 ? 1 : 0;
-            look.EnemyCover(g, LookKit.R(x - (side != 0 ? -0.2f : 0.2f)), LookKit.R(z), rng);
+            look.EnemyCover(g, LookKit.R(x), LookKit.R(z + 1.6f), rng);
             spots.Add(new LevelHidingSpot { Position = LookKit.V(x, 0, z), Yaw = 180, Side = side });
         }
         var boss = LookKit.V(x0, 0, z0 + 3f);

@@ -36,25 +36,42 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
         int step = mission + 2 * zone + (zone > 0 ? 1 : 0);
         int waveCount = Math.Min(5, 2 + step / 4);
         int perWave = Math.Min(5, 2 + (step - 1) / 4);
-        float runner = step < 3 ? 0f : Math.Min(0.3f, 0.05f * (step - 2));
-        float stat = step < 5 ? 0f : Math.Min(0.25f, 0.04f * (step - 4));
+        float runner = step < 3 ? 0f : Math.Min(0.2f, 0.04f * (step - 2));
+        float stat = step < 5 ? 0f : Math.Min(0.2f, 0.03f * (step - 4));
         float mask = step < 7 ? 0f : Math.Min(0.45f, 0.05f * (step - 6));
         var waves = new List<IReadOnlyList<PlannedEnemy>>();
+        int missionRunners = 0;
         for (int w = 0; w < waveCount; w++)
         {
             // The first wave eases in; the last is the fullest.
             int n = Math.Clamp(perWave - (w == 0 ? 1 : 0) + (w == waveCount - 1 && step > 4 ? 1 : 0) - (step > 4 ? rng.Next(2) : 0), 1, 5);
             var wave = new List<PlannedEnemy>();
+            // Runners hurt through cover and statics never stop firing, so a wave holds at most one runner
+            // and one static (two statics late on), a mission two runners: more drains 1000 health before the end.
+            int runners = 0, statics = 0, maxStatics = step >= 12 ? 2 : 1;
             for (int j = 0; j < n; j++)
             {
                 double roll = rng.NextDouble();
                 var role = j == 0 ? EnemyRole.Ordinary : roll < runner ? EnemyRole.Runner : roll < runner + stat ? EnemyRole.Static : EnemyRole.Ordinary;
+                if (role == EnemyRole.Runner && (++runners > 1 || ++missionRunners > MaxRunners)) role = EnemyRole.Ordinary;
+                if (role == EnemyRole.Static && ++statics > maxStatics) role = EnemyRole.Ordinary;
                 wave.Add(new PlannedEnemy(role, rng.NextDouble() < mask));
             }
             waves.Add(wave);
         }
-        return new(buildIndex, zone, mission, false, waves);
+        // A whole mission is fought on one health bar: past about fourteen enemies the fire that reaches the
+        // character outlasts 1000 health, so trim the fullest waves (from their ends) down to the budget.
+        int budget = Math.Min(MaxEnemies, 6 + step / 2);
+        var lists = waves.Select(w => w.ToList()).ToList();
+        while (lists.Sum(w => w.Count) > budget)
+        {
+            var fullest = lists.Where(w => w.Count > 1).OrderByDescending(w => w.Count).ThenByDescending(lists.IndexOf).First();
+            fullest.RemoveAt(fullest.Count - 1);
+        }
+        return new(buildIndex, zone, mission, false, lists.Select(w => (IReadOnlyList<PlannedEnemy>)w).ToList());
     }
+
+    public const int MaxEnemies = 14, MaxRunners = 2;
 
     private static readonly PlannedEnemy Plain = new(EnemyRole.Ordinary, false);
 

@@ -5,7 +5,7 @@ namespace Leanout.Game;
 /// <summary>The Trial: an outdoor training ground in daylight, sand, sandbags, tyres, wooden crates and targets.</summary>
 public sealed class TrialLook : IZoneLook
 {
-    private static readonly float[] Sand = C(0.7f, 0.6f, 0.43f);
+    private static readonly float[] Sand = C(0.62f, 0.53f, 0.38f);
     private static readonly float[] Bag = C(0.58f, 0.53f, 0.38f);
     private static readonly float[] Wood = C(0.56f, 0.4f, 0.23f);
     private static readonly float[] Tyre = C(0.12f, 0.12f, 0.13f);
@@ -15,7 +15,7 @@ public sealed class TrialLook : IZoneLook
     public LevelEnvironment Environment(Random rng) => new()
     {
         SkyTop = C(0.3f, 0.52f, 0.82f), SkyBottom = C(0.82f, 0.86f, 0.9f), Ambient = C(0.42f, 0.42f, 0.44f),
-        LightColor = C(1f, 0.95f, 0.85f), LightIntensity = 1.15f, LightDirection = V(-0.45f, -1f, 0.45f),
+        LightColor = C(1f, 0.95f, 0.85f), LightIntensity = 1.05f, LightDirection = V(-0.45f, -1f, 0.45f),
         FogColor = C(0.72f, 0.74f, 0.78f), FogStart = 35f, FogEnd = 110f,
     };
 
