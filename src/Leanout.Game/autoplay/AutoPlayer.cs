@@ -85,7 +85,9 @@ public sealed class AutoPlayer : Component
     {
         _clock += Runtime.Current.Time.UnscaledDeltaTime;
         if (_tally.Active) _tally.Tick(_clock);
-        if (!Finished) Decide();
+        // Once done, the mouse is the player's again.
+        if (Finished) return;
+        Decide();
         input.Feed(_pos, _pressed, true);
     }
 
