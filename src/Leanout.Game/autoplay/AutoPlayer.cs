@@ -16,6 +16,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
     public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 1.8f, AfterShot = 0.1f;
 
+    /// <summary>Beyond this distance the sniper is worth the swap; under the other the pistol comes back.</summary>
+    public const float SniperDistance = 20f, PistolDistance = 12f, SwapPause = 4f;
+
     /// <summary>An enemy the crosshair could not be brought onto is left alone this long.</summary>
     public const float GiveUpTime = 6f;
 
@@ -47,6 +50,7 @@ public sealed class AutoPlayer : Component
     private Vector3 _aimOffset;
     private bool _aimHead;
     private EnemyController? _aimedAt;
+    private float _nextSwap;
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private int _missionsPlayed;
@@ -81,7 +85,9 @@ public sealed class AutoPlayer : Component
     {
         _clock += Runtime.Current.Time.UnscaledDeltaTime;
         if (_tally.Active) _tally.Tick(_clock);
-        if (!Finished) Decide();
+        // Once done, the mouse is the player's again.
+        if (Finished) return;
+        Decide();
         input.Feed(_pos, _pressed, true);
     }
 
@@ -150,7 +156,8 @@ public sealed class AutoPlayer : Component
         switch (_phase)
         {
             case AimPhase.Idle:
-                if (!HasTarget()) { Release(); return; }
+                if (Camera.Main is not { } cam || !TryTarget(cam, out var seen, out _)) { Release(); return; }
+                if (Options.SwapWeapons && TrySwapFor(cam, seen)) return;
                 _pos = Centre;
                 _pressed = true;
                 _phase = AimPhase.Settling;
@@ -166,6 +173,20 @@ public sealed class AutoPlayer : Component
                 Steer();
                 return;
         }
+    }
+
+    /// <summary>From cover, take the sniper for a far enemy and the pistol back for a near one, by the swap button.</summary>
+    private bool TrySwapFor(Camera cam, Vector3 target)
+    {
+        if (_clock < _nextSwap) return false;
+        var swap = Runtime.Current.Scenes.FindFirst<WeaponSwap>();
+        if (swap is null || !swap.isActive || !swap.isUnlocked || swap.isReloading) return false;
+        float distance = Vector3.Distance(cam.Transform.Position, target);
+        bool want = swap.currentWeapon == WeaponType.pistol ? distance > SniperDistance : distance < PistolDistance;
+        if (!want || swap.GetComponent<Button>() is not { } button || !button.IsInteractable()) return false;
+        _nextSwap = _clock + SwapPause;
+        Click(button, 0.4f);
+        return true;
     }
 
     private float Jitter() => (float)(_random.NextDouble() * 2.0 - 1.0);
@@ -199,7 +220,9 @@ public sealed class AutoPlayer : Component
         float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(local.Y, local.Z) * 180f / MathF.PI;
         float scale = MathF.Max(1, Screen.Width) / PointerAxisScale.UnitsPerWidth / 10f;
-        var step = new Vector2(Math.Clamp(yaw * 4f, -12f, 12f), Math.Clamp(-pitch * 4f, -12f, 12f)) * scale;
+        float gain = Runtime.Current.Scenes.FindFirst<WeaponSwap>() is { currentWeapon: WeaponType.sniper } ? 3f : 1f;
+        float limit = 12f * gain;
+        var step = new Vector2(Math.Clamp(yaw * 4f * gain, -limit, limit), Math.Clamp(-pitch * 4f * gain, -limit, limit)) * scale;
         var margin = new Vector2(5f, 5f);
         _pos = Vector2.Clamp(_pos + step, margin, new Vector2(Screen.Width, Screen.Height) - margin);
     }

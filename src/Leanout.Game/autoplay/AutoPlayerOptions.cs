@@ -18,6 +18,9 @@ public sealed record AutoPlayerOptions
     /// <summary>Stop after this many missions have ended.</summary>
     public int MaxMissions { get; init; } = int.MaxValue;
 
+    /// <summary>Take the sniper for far enemies and the pistol back for near ones.</summary>
+    public bool SwapWeapons { get; init; } = true;
+
     /// <summary>How often a shot goes for the head rather than the body.</summary>
     public double HeadshotShare { get; init; } = 0.4;
 }
