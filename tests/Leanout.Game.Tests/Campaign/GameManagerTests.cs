@@ -99,6 +99,24 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void Continue_after_a_saved_win_opens_the_next_mission_without_skipping_one()
+    {
+        using var f = new CampaignFixture();
+        var gm = f.Start();
+        gm.OpenLastLevel();
+        f.FinishLoads();
+        Assert.Equal(2, f.Rt.Scenes.ActiveIndex);
+
+        gm.GetScenePatternOrder();
+        gm.SaveLevelCompleteProgress(); // the level's end saves the win
+        gm.ProgressNextLevel();         // then the player presses continue
+        f.FinishLoads();
+        Assert.Equal(3, f.Rt.Scenes.ActiveIndex);
+        Assert.Equal(1, Prefs.GetInt("CompletedLevelCount"));
+        Assert.Equal(1, Prefs.GetInt("Last_Scene"));
+    }
+
+    [Fact]
     public void ProgressNextLevel_AdvancesOnItsOwn_AndLoadsTheNewPosition()
     {
         using var f = new CampaignFixture();

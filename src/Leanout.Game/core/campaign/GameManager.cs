@@ -30,6 +30,7 @@ public sealed class GameManager : Singleton<GameManager>
     public readonly int[] _scenesCity = Range(42);
     public List<int[]> _levelZones = new();
     public int _completedLevelCount;
+    private int? _winSavedInScene;
 
     /// <summary>The last background load asked for (tools and tests watch it).</summary>
     public SceneLoadOperation? LastLoad { get; private set; }
@@ -82,14 +83,21 @@ public sealed class GameManager : Singleton<GameManager>
     {
         CountWin();
         Advance();
+        _winSavedInScene = Runtime.Current.Scenes.ActiveIndex;
     }
 
     /// <summary>Advance one mission further, save, and load that mission in the background.</summary>
     public void ProgressNextLevel()
     {
-        CountWin();
         EventManager.Instance.NextLevelReset();
-        Advance();
+        // The win of this very mission has already been counted and saved (on the level's end): a second
+        // step would skip a mission and count the win twice, so continue opens the saved next mission.
+        if (_winSavedInScene != Runtime.Current.Scenes.ActiveIndex)
+        {
+            CountWin();
+            Advance();
+        }
+        _winSavedInScene = null;
         LoadInBackground(_levelZones[PatternOrder()[_zoneIndex]][_zoneProgressionIndex]);
     }
 
