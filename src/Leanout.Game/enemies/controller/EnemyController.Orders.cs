@@ -27,7 +27,9 @@ public sealed partial class EnemyController
         else
         {
             currentWave = activeWave;
-            _isOnActiveWave = activeWave == wave;
+            // A boss level has a single wave; its guards must stay shootable at every cover point the boss
+            // drives the character to, or the level could never end.
+            _isOnActiveWave = activeWave == wave || (wave == 0 && (_enemyManager ??= FindManager())?.IsBossLevel == true);
         }
         if (!_isAlive || !_isOnActiveWave) return;
         _enemyRagdoll?.ActivateParts(true);

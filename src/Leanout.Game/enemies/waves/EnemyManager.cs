@@ -25,6 +25,7 @@ public sealed class EnemyManager : Component, IHidingSpotSource
     public int _bossPositionCounter;
 
     public bool isBossLevel => bossLevel;
+    bool IHidingSpotSource.IsBossLevel => bossLevel;
     public int WaveCount => enemyWaves.Count;
 
     protected override void Start()
