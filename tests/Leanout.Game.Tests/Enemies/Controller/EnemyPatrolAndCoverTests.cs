@@ -43,6 +43,33 @@ public class EnemyPatrolAndCoverTests
         Assert.Equal(0, e.waypointIndex); // loop back to the first point
     }
 
+    private sealed class BossLevelStandIn : Component, IHidingSpotSource
+    {
+        public bool TryGetNextHidingSpot(out Transform spot, out int side)
+        {
+            spot = null!;
+            side = 0;
+            return false;
+        }
+
+        public bool IsBossLevel => true;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void On_a_boss_level_the_guards_of_its_one_wave_stay_in_the_fight_at_later_points(bool bossLevel, bool activeAtSecondPoint)
+    {
+        using var f = new EnemyFixture();
+        if (bossLevel) f.Manager.AddComponent<BossLevelStandIn>();
+        var guard = f.Add(EnemyRole.Static, new Vector3(2f, 0f, 5f));
+        f.Begin();
+        EventManager.Instance.ONOnActivateNextWave(0);
+        Assert.True(guard.IsOnActiveWave);
+        EventManager.Instance.ONOnActivateNextWave(1); // the boss sent the character to the next point
+        Assert.Equal(activeAtSecondPoint, guard.IsOnActiveWave);
+    }
+
     [Fact]
     public void Enemies_of_a_later_wave_stay_put_and_the_static_one_never_walks()
     {
