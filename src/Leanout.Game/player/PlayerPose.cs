@@ -50,31 +50,5 @@ public sealed class PlayerPose : Component, IPoseDriver
     }
 
     private void Apply(in BodyPose p)
-    {
-        if (Pelvis is not null)
-        {
-            Pelvis.LocalPosition = new Vector3(0f, p.PelvisHeight, 0f);
-            Pelvis.LocalRotation = MathUtil.Euler(p.PelvisPitch, 0f, 0f);
-        }
-        if (Fall is not null)
-        {
-            Fall.LocalPosition = new Vector3(0f, 0f, -p.FallDrop);
-            Fall.LocalRotation = MathUtil.Euler(p.FallPitch, 0f, 0f);
-        }
-        Set(ThighL, p.ThighL, 0f, 0f);
-        Set(ShinL, p.ShinL, 0f, 0f);
-        Set(ThighR, p.ThighR, 0f, 0f);
-        Set(ShinR, p.ShinR, 0f, 0f);
-        Set(Spine, p.SpinePitch, p.SpineYaw, p.SpineRoll);
-        Set(Head, p.HeadPitch, 0f, 0f);
-        Set(ShoulderR, p.ArmRPitch, p.ArmRYaw, p.ArmRRoll);
-        Set(ElbowR, p.ElbowR, 0f, 0f);
-        Set(ShoulderL, p.ArmLPitch, p.ArmLYaw, p.ArmLRoll);
-        Set(ElbowL, p.ElbowL, 0f, 0f);
-    }
-
-    private static void Set(Transform? t, float pitch, float yaw, float roll)
-    {
-        if (t is not null) t.LocalRotation = MathUtil.Euler(pitch, yaw, roll);
-    }
+        => BodyPoseApplier.Apply(p, Fall, Pelvis, ThighL, ShinL, ThighR, ShinR, Spine, Head, ShoulderR, ElbowR, ShoulderL, ElbowL, pelvisOnlyUnderFall: false);
 }
