@@ -14,7 +14,14 @@ namespace Leanout.Game;
 public sealed class AutoPlayer : Component
 {
     /// <summary>Hold at least this long before releasing: a shorter press is not a shot.</summary>
-    public const float MinHold = 0.55f, SettleTime = 0.3f, AimTimeout = 1.8f, AfterShot = 0.1f;
+    public const float MinHold = 0.55f, AimTimeout = 1.8f, AfterShot = 0.1f;
+
+    /// <summary>
+    /// The first press after a kill swings the view by itself for a moment and drags count only after it, so
+    /// the bot waits that out; just before it ends, it moves the pressed pointer to where the drag it needs has
+    /// room on screen, as a person picks where to put the finger down.
+    /// </summary>
+    public const float RegripTime = 0.45f, SettleTime = 0.65f;
 
     /// <summary>Beyond this distance the sniper is worth the swap; under the other the pistol comes back.</summary>
     public const float SniperDistance = 20f, PistolDistance = 12f, SwapPause = 4f;
@@ -30,6 +37,9 @@ public sealed class AutoPlayer : Component
 
     public AutoPlayerOptions Options = new();
     public Action<string> Output = Console.Out.WriteLine;
+
+    /// <summary>When set, every decision goes here as one line (LEANOUT_AUTOPLAY_TRACE=1 sends it to standard error).</summary>
+    public Action<string>? Trace = Environment.GetEnvironmentVariable("LEANOUT_AUTOPLAY_TRACE") == "1" ? Console.Error.WriteLine : null;
 
     /// <summary>True once the last requested mission has ended (or the bot gave up).</summary>
     public bool Finished { get; private set; }
@@ -51,6 +61,8 @@ public sealed class AutoPlayer : Component
     private bool _aimHead;
     private EnemyController? _aimedAt;
     private float _nextSwap;
+    private float _nextTrace;
+    private bool _regripped;
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private int _missionsPlayed;
@@ -140,6 +152,11 @@ public sealed class AutoPlayer : Component
             if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
             return;
         }
+        if (Trace is not null && _clock >= _nextTrace)
+        {
+            _nextTrace = _clock + 2f;
+            Trace($"{_clock,7:F2} player alive={player.isAlive} moving={player.isMoving} gonnaMove={player.gonnaMove} reloading={player.isReloading} phase={_phase} point={player.pointIndex} cam={(Runtime.Current.Scenes.FindFirst<CameraRotation>() is { } cr ? $"moving={cr.isMoving} rotate={cr.canRotate} toTarget={cr._canRotateToTarget}" : "-")}");
+        }
         if (!player.isAlive || player.isMoving || player.gonnaMove || player.isReloading)
         {
             Release();
@@ -156,18 +173,35 @@ public sealed class AutoPlayer : Component
         switch (_phase)
         {
             case AimPhase.Idle:
+                // The aiming area shows when a press would be taken; pressing while it is hidden does nothing.
+                if (Runtime.Current.Scenes.FindFirst<AimingInput>() is not { isAiming: false, image.RaycastTarget: true })
+                {
+                    Release();
+                    return;
+                }
                 if (Camera.Main is not { } cam || !TryTarget(cam, out var seen, out _)) { Release(); return; }
                 if (Options.SwapWeapons && TrySwapFor(cam, seen)) return;
                 _pos = Centre;
                 _pressed = true;
                 _phase = AimPhase.Settling;
                 _phaseStart = _clock;
+                _regripped = false;
                 // A person never lands dead centre: a little off, the same every run with the same seed.
                 _aimOffset = new Vector3(Jitter(), Jitter(), Jitter()) * 0.35f;
                 _aimHead = _random.NextDouble() < Options.HeadshotShare;
+                Trace?.Invoke($"{_clock,7:F2} aim at {_aimedAt?.SceneObject.Name} {Vector3.Distance(cam.Transform.Position, seen):F1} m");
                 return;
             case AimPhase.Settling:
-                if (_clock - _phaseStart >= SettleTime) _phase = AimPhase.Steering;
+                float held = _clock - _phaseStart;
+                if (Runtime.Current.Scenes.FindFirst<AimingInput>() is not { isAiming: true })
+                {
+                    // The press was not taken (the area hid meanwhile): let go, nothing is fired.
+                    Trace?.Invoke($"{_clock,7:F2} press not taken");
+                    Fire();
+                    return;
+                }
+                if (!_regripped && held >= RegripTime) Regrip();
+                if (held >= SettleTime) _phase = AimPhase.Steering;
                 return;
             case AimPhase.Steering:
                 Steer();
@@ -189,6 +223,22 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
+    private void Regrip()
+    {
+        _regripped = true;
+        if (Camera.Main is not { } cam || !TryTarget(cam, out var target, out _)) return;
+        var ct = cam.Transform;
+        var local = Vector3.Transform(target - ct.Position, Quaternion.Inverse(ct.Rotation));
+        float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, local.Z) * 180f / MathF.PI;
+        bool sniper = Runtime.Current.Scenes.FindFirst<WeaponSwap>() is { currentWeapon: WeaponType.sniper };
+        float degreesPerUnit = sniper ? CameraRotation.SniperSensitivity : CameraRotation.PistolSensitivity;
+        float pixelsPerDegree = MathF.Max(1, Screen.Width) / PointerAxisScale.UnitsPerWidth / degreesPerUnit;
+        var travel = new Vector2(yaw, -pitch) * pixelsPerDegree;
+        var margin = new Vector2(5f, 5f);
+        _pos = Vector2.Clamp(Centre - travel, margin, new Vector2(Screen.Width, Screen.Height) - margin);
+    }
+
     private float Jitter() => (float)(_random.NextDouble() * 2.0 - 1.0);
 
     private void Steer()
@@ -198,20 +248,28 @@ public sealed class AutoPlayer : Component
         if (cam is null || held > AimTimeout)
         {
             if (_aimedAt is not null) _unreachable[_aimedAt] = _clock + GiveUpTime;
+            if (Trace is not null && cam is not null && TryTarget(cam, out var t, out bool v))
+            {
+                var l = Vector3.Transform(t - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+                Physics.Raycast(cam.Transform.Position, cam.Transform.Forward, out var h, 100f, ShotLayers.ShotMask);
+                Trace($"{_clock,7:F2} timeout on {_aimedAt?.SceneObject.Name}: visible={v} yaw={MathF.Atan2(l.X, l.Z) * 57.3f:F2} pitch={MathF.Atan2(l.Y, l.Z) * 57.3f:F2} pointer={_pos} ray hits {h.Collider?.SceneObject.Name} at {h.Distance:F1} cam={cam.SceneObject.Name} pivot={Runtime.Current.Scenes.FindFirst<CameraRotation>()?.Transform.LocalEulerAngles} canAim={Runtime.Current.Scenes.FindFirst<PlayerController>()?.canAim} covered={Runtime.Current.Scenes.FindFirst<PlayerController>()?.isCovered}");
+            }
             Fire();
             return;
         }
         if (!TryTarget(cam, out var target, out bool visible) || (!visible && held > NothingInSight))
         {
             // Nobody to hit from here: back into cover before releasing would waste a shot, so wait there.
+            Trace?.Invoke($"{_clock,7:F2} nothing in sight");
             Fire();
             _waitUntil = _clock + CoverWait;
             return;
         }
         var ct = cam.Transform;
         if (held >= MinHold && Physics.Raycast(ct.Position, ct.Forward, out var hit, 100f, ShotLayers.ShotMask)
-            && hit.Collider.GetComponent<EnemyPart>() is { IsShootable: true })
+            && hit.Collider.GetComponent<EnemyPart>() is { IsShootable: true } part)
         {
+            Trace?.Invoke($"{_clock,7:F2} fire at {part.SceneObject.Name} of {_aimedAt?.SceneObject.Name}");
             Fire();
             return;
         }

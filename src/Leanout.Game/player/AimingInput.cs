@@ -159,7 +159,9 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
 
     public void OnBossTakeDamage(Transform t, float f)
     {
-        if (!isBossLevel) return;
+        // The event comes for every enemy's body hit; only the boss's hits send the character on, so a
+        // guard's hit must not lock aiming with no walk to unlock it.
+        if (!isBossLevel || t.SceneObject.GetComponent<EnemyHealth>() is { isBoss: false }) return;
         _bossHitCounter++;
         if (_bossHitCounter is not (1 or 2)) return;
         DisableAiming();

@@ -144,4 +144,19 @@ public class AimingInputBossTests
         }
         Assert.Equal(shownAfterLastHit, m.Aiming.image!.RaycastTarget);
     }
+
+    [Fact]
+    public void A_guards_hit_on_a_boss_level_leaves_aiming_on()
+    {
+        using var m = new MissionFixture();
+        m.StartAndReachFirstPoint();
+        m.Aiming.isBossLevel = true;
+        var guard = new Leanout.Engine.SceneObject("Guard");
+        guard.AddComponent<EnemyHealth>();
+        m.Aiming.EnableAiming();
+        EventManager.Instance.ONOnBossTakeDamage(guard.Transform, 0.5f);
+        Assert.True(m.Aiming.canAim);
+        Assert.True(m.Aiming.image!.RaycastTarget);
+        Assert.Equal(0, m.Aiming._bossHitCounter);
+    }
 }
