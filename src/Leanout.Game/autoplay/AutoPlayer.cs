@@ -24,7 +24,10 @@ public sealed class AutoPlayer : Component
     public const float RegripTime = 0.45f, SettleTime = 0.65f;
 
     /// <summary>Beyond this distance the sniper is worth the swap; under the other the pistol comes back.</summary>
-    public const float SniperDistance = 20f, PistolDistance = 12f, SwapPause = 4f;
+    public const float SniperDistance = 16f, PistolDistance = 10f, SwapPause = 4f;
+
+    /// <summary>Pause on reaching a cover point or after a reload before the next press.</summary>
+    public const float ReactionTime = 0.5f;
 
     /// <summary>An enemy the crosshair could not be brought onto is left alone this long.</summary>
     public const float GiveUpTime = 6f;
@@ -63,6 +66,7 @@ public sealed class AutoPlayer : Component
     private float _nextSwap;
     private float _nextTrace;
     private bool _regripped;
+    private bool _justArrived;
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private int _missionsPlayed;
@@ -161,6 +165,14 @@ public sealed class AutoPlayer : Component
         {
             Release();
             _phase = AimPhase.Idle;
+            _justArrived = true;
+            return;
+        }
+        if (_justArrived)
+        {
+            // A person takes in the new view (and the buttons that come up) before pressing.
+            _justArrived = false;
+            _waitUntil = _clock + ReactionTime;
             return;
         }
         Aim();
@@ -214,10 +226,20 @@ public sealed class AutoPlayer : Component
     {
         if (_clock < _nextSwap) return false;
         var swap = Runtime.Current.Scenes.FindFirst<WeaponSwap>();
-        if (swap is null || !swap.isActive || !swap.isUnlocked || swap.isReloading) return false;
+        if (swap is null || !swap.isActive || !swap.isUnlocked || swap.isReloading)
+        {
+            Trace?.Invoke($"{_clock,7:F2} no swap: {(swap is null ? "no button" : $"active={swap.isActive} unlocked={swap.isUnlocked} reloading={swap.isReloading}")}");
+            return false;
+        }
         float distance = Vector3.Distance(cam.Transform.Position, target);
         bool want = swap.currentWeapon == WeaponType.pistol ? distance > SniperDistance : distance < PistolDistance;
-        if (!want || swap.GetComponent<Button>() is not { } button || !button.IsInteractable()) return false;
+        if (!want) return false;
+        if (swap.GetComponent<Button>() is not { } button || !button.IsInteractable())
+        {
+            Trace?.Invoke($"{_clock,7:F2} no swap: the button does not take presses");
+            return false;
+        }
+        Trace?.Invoke($"{_clock,7:F2} swap for a target {distance:F1} m away");
         _nextSwap = _clock + SwapPause;
         Click(button, 0.4f);
         return true;

@@ -36,6 +36,27 @@ public sealed record LevelData
     public List<LevelArea> NightVisionAreas { get; init; } = new();
     public List<LevelPose> ZombieTargets { get; init; } = new();
     public LevelReward Reward { get; init; } = new();
+
+    /// <summary>First-time hints this mission may show.</summary>
+    public LevelHints Hints { get; init; } = new();
+    /// <summary>What this mission introduces: its controls work here before their hint was ever seen.</summary>
+    public LevelUnlocks Unlocks { get; init; } = new();
+}
+
+/// <summary>The first-time hints a mission may show (each still only until it has been seen once).</summary>
+public sealed record LevelHints
+{
+    public bool Aim { get; init; }
+    public bool Swap { get; init; }
+    public bool Flashbang { get; init; }
+    public bool Camera { get; init; }
+}
+
+/// <summary>Controls a mission introduces: the weapon swap and the flashbang.</summary>
+public sealed record LevelUnlocks
+{
+    public bool Swap { get; init; }
+    public bool Flashbang { get; init; }
 }
 
 /// <summary>A position and a turn about +Y.</summary>

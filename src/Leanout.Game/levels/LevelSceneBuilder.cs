@@ -35,6 +35,7 @@ public static class LevelSceneBuilder
         var ui = PlayerInputUi.Build(Title(level), rig.Brain, rig.AimCamera);
         ui.Aiming.isBossLevel = level.Boss;
         var hud = Hud.Build(ui.Canvas.Transform);
+        hud.Swap.isUnlockingLevel = level.Unlocks.Swap;
         EnemyCounterView.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);

@@ -117,5 +117,7 @@ public static partial class LevelValidator
         else for (int i = 0; i < level.ZombieTargets.Count; i++) CheckPose(c, $"zombieTargets[{i}]", level.ZombieTargets[i]?.Position, bounds, level.ZombieTargets[i] is null);
         if (level.Reward is null) c.Add("reward", "must be an object, not null");
         else if (level.Reward.Money is < 0) c.Add("reward.money", $"{level.Reward.Money} is below 0");
+        if (level.Hints is null) c.Add("hints", "must be an object, not null");
+        if (level.Unlocks is null) c.Add("unlocks", "must be an object, not null");
     }
 }

@@ -59,6 +59,9 @@ public static class MissionGenerator
             Points = points,
             Geometry = shell,
             Waves = waves,
+            // The first mission teaches aiming and looking around; a later one hands over the weapon swap.
+            Hints = new LevelHints { Aim = first, Camera = first, Swap = plan.BuildIndex == MissionPlan.SwapMission },
+            Unlocks = new LevelUnlocks { Swap = plan.BuildIndex == MissionPlan.SwapMission },
         };
     }
 

@@ -11,6 +11,9 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
 {
     public const int FirstIndex = 2, LastIndex = 51, MissionsPerZone = 10;
 
+    /// <summary>The mission that hands the player the sniper: the swap works there and its hint shows.</summary>
+    public const int SwapMission = 4;
+
     public static readonly string[] ZoneNames = ["The Trial", "The Factory", "The Office", "The Bunker", "The City"];
 
     public static IZoneLook LookOf(int zone) => zone switch
