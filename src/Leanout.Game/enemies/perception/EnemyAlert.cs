@@ -28,6 +28,15 @@ public sealed class EnemyAlert : Component, IUpdate
 
     private bool _sequenceStarted;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _disableNoiseIconCall, _disableCall;
+
+    public EnemyAlert()
+    {
+        _disableNoiseIconCall = DisableNoiseIcon;
+        _disableCall = Disable;
+    }
+
     protected override void Start()
     {
         cam ??= Camera.Main;
@@ -60,7 +69,7 @@ public sealed class EnemyAlert : Component, IUpdate
     {
         isActive = true;
         _noiseIcon?.SetActive(true);
-        Invoke(DisableNoiseIcon, 2f);
+        Invoke(nameof(DisableNoiseIcon), _disableNoiseIconCall, 2f);
     }
 
     public void DisableNoiseIcon()
@@ -90,7 +99,7 @@ public sealed class EnemyAlert : Component, IUpdate
         yield return new WaitForSeconds(1f);
         if (marksParent is not null) Tween.Scale(marksParent, 1.5f, 0.3f).SetLoops(2, LoopType.PingPong);
         EventManager.Instance.ONOnEnemyAlert();
-        Invoke(Disable, 2f);
+        Invoke(nameof(Disable), _disableCall, 2f);
     }
 
     public void Disable()

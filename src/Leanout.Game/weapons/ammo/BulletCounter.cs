@@ -41,6 +41,11 @@ public sealed class BulletCounter : Component
 
     private static PlayerResourceManager Resources => PlayerResourceManager.Instance;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _lowerParticlePositionCall;
+
+    public BulletCounter() => _lowerParticlePositionCall = LowerParticlePosition;
+
     protected override void Start()
     {
         var t = Transform;
@@ -131,7 +136,7 @@ public sealed class BulletCounter : Component
         Resources.SetMagazineAmount(bulletInMagazine);
         _emptyShellParticle?.Play();
         if (bulletInMagazine <= 0) EventManager.Instance.ONOnOutOfAmmo(Resources._bulletAmount > 0);
-        Invoke(LowerParticlePosition, 1f);
+        Invoke(nameof(LowerParticlePosition), _lowerParticlePositionCall, 1f);
         ShowOutOfAmmo();
     }
 
