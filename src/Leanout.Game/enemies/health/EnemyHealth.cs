@@ -67,6 +67,8 @@ public class EnemyHealth : Component
     public bool IsLastEnemy { get => _isLastEnemy; set => _isLastEnemy = value; }
     public bool IsLiving => _isAlive;
 
+    private static readonly WaitForSeconds FlashDelay = new(0.25f); // read when yielded, so one serves every enemy
+
     // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
     private readonly Action _alertDelayCall, _sendBloodPoolPositionCall, _stayDeadCall;
 
@@ -329,7 +331,7 @@ public class EnemyHealth : Component
 
     private IEnumerator HealthBarFlash()
     {
-        yield return new WaitForSeconds(0.25f);
+        yield return FlashDelay;
         _currentFill = _currentHealth / _maxHealth;
         _healthBarMaterial?.SetFloat(_healthBarFillHash, _currentFill);
         float c = 0f;

@@ -27,6 +27,7 @@ public sealed class EnemyAlert : Component, IUpdate
     public bool drawOnOverlay = true;
 
     private bool _sequenceStarted;
+    private static readonly WaitForSeconds OneSecond = new(1f); // waits are read when yielded, so one serves every enemy
 
     // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
     private readonly Action _disableNoiseIconCall, _disableCall;
@@ -96,7 +97,7 @@ public sealed class EnemyAlert : Component, IUpdate
             Tween.Scale(marksParent, 1f, 1f);
         }
         if (mask is not null) Tween.Scale(mask, 1f, 1f);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (marksParent is not null) Tween.Scale(marksParent, 1.5f, 0.3f).SetLoops(2, LoopType.PingPong);
         EventManager.Instance.ONOnEnemyAlert();
         Invoke(nameof(Disable), _disableCall, 2f);

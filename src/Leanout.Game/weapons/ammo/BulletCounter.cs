@@ -38,6 +38,7 @@ public sealed class BulletCounter : Component
     public bool _turnedOff;
 
     private TweenHandle _pulse;
+    private readonly WaitForSeconds _refillWait = new(0f);
 
     private static PlayerResourceManager Resources => PlayerResourceManager.Instance;
 
@@ -173,7 +174,8 @@ public sealed class BulletCounter : Component
                 bulletInMagazine = Math.Min(bulletInMagazine + 1, Math.Max(magazineCapacity, 1));
                 Resources.SetMagazineAmount(bulletInMagazine);
                 ShowOutOfAmmo();
-                yield return new WaitForSeconds(interval);
+                _refillWait.Seconds = interval; // one wait reset per round, not a new one
+                yield return _refillWait;
             }
         }
         HideReloadText();
