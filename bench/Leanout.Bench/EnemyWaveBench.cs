@@ -56,9 +56,10 @@ public static class EnemyWaveBench
         hub.ONOnPlayerShoot(false); // loud: the whole wave runs for cover and starts fighting
         for (int i = 0; i < 600; i++) Step(); // settle into cover, warm up and JIT tiering
 
+        var sw = new Stopwatch(); // made before counting, so its own bytes are not the game's
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         for (int i = 0; i < frames; i++) Step();
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
@@ -66,7 +67,7 @@ public static class EnemyWaveBench
         var all = new List<EnemyController>();
         rt.Scenes.FindAll(all);
         foreach (var c in all) if (c.IsOnAlert) alert++;
-        Console.WriteLine($"enemywave enemies={enemies} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1}");
+        Console.WriteLine($"enemywave enemies={enemies} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1} ({bytes} bytes)");
         GameRandom.Reset();
         TargetData.Clear();
         Platform.ResetToDefaults();

@@ -47,14 +47,15 @@ public static class MissionBench
         hub.ONOnPlayerShoot(false); // loud: everyone runs for cover and starts fighting
         for (int i = 0; i < 600; i++) Step(); // settle, warm up and JIT tiering
 
+        var sw = new Stopwatch(); // made before counting, so its own bytes are not the game's
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         for (int i = 0; i < frames; i++) Step();
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         int active = all.Count(c => c.IsOnActiveWave && c.IsAlive), alert = all.Count(c => c.IsOnAlert);
-        Console.WriteLine($"mission {busiest} enemies={all.Count} active={active} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1}");
+        Console.WriteLine($"mission {busiest} enemies={all.Count} active={active} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1} ({bytes} bytes)");
         GameRandom.Reset();
         TargetData.Clear();
         LevelScenes.Folder = LevelLoader.DefaultFolder;

@@ -3,7 +3,8 @@ namespace Leanout.Engine;
 /// <summary>A loaded (or loading) scene: its build index, name, and root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    // Room for the bullets and effects that leave their parents in a fight, so play does not grow it.
+    private readonly List<SceneObject> _roots = new(64);
 
     internal Scene(int buildIndex, string name)
     {

@@ -2,10 +2,13 @@ using System.Collections;
 
 namespace Leanout.Engine;
 
-/// <summary>Yield to resume after this many seconds of game time (pauses with the time scale). Reusable.</summary>
+/// <summary>
+/// Yield to resume after this many seconds of game time (pauses with the time scale). Reusable; the wait
+/// is read when yielded, so one instance may be reset and yielded again for a different length.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Yield to resume after this many seconds of real time, whatever the time scale. Reusable.</summary>

@@ -14,7 +14,8 @@ internal sealed class Scheduler
     }
 
     private readonly GameTime _time;
-    private Call[] _calls = new Call[32];
+    // Sized for a full wave's shots, flashes and bullets pending at once, so a fight does not grow it.
+    private Call[] _calls = new Call[128];
     private int _count;
     private long _nextId;
     private bool _running;

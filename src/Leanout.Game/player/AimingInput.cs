@@ -29,6 +29,15 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
     // Positions are kept by value: the interface reuses one event object for every touch.
     private System.Numerics.Vector2 _lastPosition;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call, every shot.
+    private readonly Action _enableRaycastCall, _bossHitSettledCall;
+
+    public AimingInput()
+    {
+        _enableRaycastCall = EnableRaycast;
+        _bossHitSettledCall = BossHitSettled;
+    }
+
     protected override void Start()
     {
         image ??= GetComponent<Image>();
@@ -77,7 +86,7 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
         var hub = EventManager.Instance;
         hub.ONOnPointerUp(e.Position);
         hub.ONOnStopAiming(aimingDelay > MinimumAimTime);
-        Invoke(EnableRaycast, ReshowDelay);
+        Invoke(nameof(EnableRaycast), _enableRaycastCall, ReshowDelay);
         aimingDelay = 0f;
     }
 
@@ -153,8 +162,8 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
 
     public void ONPlayerMultiShot(bool isActive)
     {
-        if (isActive) CancelInvoke(EnableRaycast);
-        else Invoke(EnableRaycast, 1f);
+        if (isActive) CancelInvoke(nameof(EnableRaycast));
+        else Invoke(nameof(EnableRaycast), _enableRaycastCall, 1f);
     }
 
     public void OnBossTakeDamage(Transform t, float f)
@@ -165,13 +174,13 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
         _bossHitCounter++;
         if (_bossHitCounter is not (1 or 2)) return;
         DisableAiming();
-        Invoke(BossHitSettled, 0.25f);
+        Invoke(nameof(BossHitSettled), _bossHitSettledCall, 0.25f);
     }
 
     private void BossHitSettled()
     {
         Log.Info("On Boss Take Damage");
-        CancelInvoke(EnableRaycast);
+        CancelInvoke(nameof(EnableRaycast));
     }
 
     private void Show()

@@ -14,6 +14,11 @@ public sealed class CameraController : Component
     public Transform[] cameraPoints = [];
     public int currentIndex;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _switchToPlayerCamCall;
+
+    public CameraController() => _switchToPlayerCamCall = SwitchToPlayerCam;
+
     protected override void Start()
     {
         if (playerCam is null && Transform.ChildCount > 0) playerCam = Transform.GetChild(0).SceneObject.GetComponent<VirtualCamera>();
@@ -31,7 +36,7 @@ public sealed class CameraController : Component
 
     public void CheckShooting(bool canShoot)
     {
-        if (canShoot) Invoke(SwitchToPlayerCam, 1f);
+        if (canShoot) Invoke(nameof(SwitchToPlayerCam), _switchToPlayerCamCall, 1f);
         else SwitchToPlayerCam();
     }
 
@@ -41,7 +46,7 @@ public sealed class CameraController : Component
 
     public void ONPlayerMultiShot(bool isActive)
     {
-        if (isActive) CancelInvoke(SwitchToPlayerCam);
+        if (isActive) CancelInvoke(nameof(SwitchToPlayerCam));
         else SwitchToPlayerCam();
     }
 

@@ -35,6 +35,11 @@ public sealed class CameraRotation : Component, IUpdate
     public bool _weaponSwapActive;
     public bool _isUsingSniper;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call, every shot.
+    private readonly Action _setCanShootCall;
+
+    public CameraRotation() => _setCanShootCall = SetCanShoot;
+
     protected override void Start()
     {
         OnPointerUpCore();
@@ -88,7 +93,7 @@ public sealed class CameraRotation : Component, IUpdate
     {
         if (!isAlive || isMoving) return;
         _canRotateToTarget = true;
-        Invoke(SetCanShoot, TargetTurnTime);
+        Invoke(nameof(SetCanShoot), _setCanShootCall, TargetTurnTime);
         EventManager.Instance.ONOnHideCameraTutorial();
     }
 

@@ -44,7 +44,7 @@ public sealed partial class PlayerController
             return;
         }
         Kick();
-        Invoke(MoveBack, 1f);
+        Invoke(nameof(MoveBack), _moveBackCall, 1f);
     }
 
     public void ONPlayerMultiShot(bool isActive)
@@ -52,7 +52,7 @@ public sealed partial class PlayerController
         if (isActive)
         {
             Kick();
-            CancelInvoke(MoveBack);
+            CancelInvoke(nameof(MoveBack));
         }
         else MoveBack();
     }
@@ -72,8 +72,8 @@ public sealed partial class PlayerController
             isCovered = true;
             targetPos = playerPos;
         }
-        CancelInvoke(CheckReload);
-        if (!gonnaMove) Invoke(CheckReload, 1.1f);
+        CancelInvoke(nameof(CheckReload));
+        if (!gonnaMove) Invoke(nameof(CheckReload), _checkReloadCall, 1.1f);
     }
 
     public void CheckReload()
@@ -86,8 +86,8 @@ public sealed partial class PlayerController
         canAim = false;
         if (bullets > 0)
         {
-            CancelInvoke(Reload);
-            Invoke(Reload, 0.2f);
+            CancelInvoke(nameof(Reload));
+            Invoke(nameof(Reload), _reloadCall, 0.2f);
         }
         else if (isAlive) EventManager.Instance.ONOnShowOutOfAmmoPanel();
     }
@@ -98,7 +98,7 @@ public sealed partial class PlayerController
         canReload = PlayerLinks.BulletAmount() > 0 && needReload;
         if (gonnaMove) return;
         MoveBack();
-        if (canReload) Invoke(Reload, 0.5f);
+        if (canReload) Invoke(nameof(Reload), _reloadCall, 0.5f);
     }
 
     public void Reload()
@@ -107,7 +107,7 @@ public sealed partial class PlayerController
         isReloading = true;
         EventManager.Instance.ONOnStartReloading();
         playerAnim?.Reload(true);
-        Invoke(ReloadComplete, 2f);
+        Invoke(nameof(ReloadComplete), _reloadCompleteCall, 2f);
     }
 
     public void ReloadComplete()

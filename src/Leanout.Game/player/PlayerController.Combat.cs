@@ -15,9 +15,9 @@ public sealed partial class PlayerController
         if (!isAlive) return;
         canAim = false;
         playerAnim?.OnThrowGrenade();
-        Invoke(ShowGrenade, GrenadeShowDelay);
-        Invoke(ReleaseGrenade, GrenadeThrowDelay);
-        Invoke(EnableAiming, GrenadeRecovery);
+        Invoke(nameof(ShowGrenade), _showGrenadeCall, GrenadeShowDelay);
+        Invoke(nameof(ReleaseGrenade), _releaseGrenadeCall, GrenadeThrowDelay);
+        Invoke(nameof(EnableAiming), _enableAimingCall, GrenadeRecovery);
     }
 
     private void ShowGrenade() => grenade?.Activate();

@@ -56,8 +56,8 @@ public sealed partial class PlayerController
         MoveBack();
         gonnaMove = true;
         _waveTurn++;
-        CancelInvoke(CheckReload);
-        Invoke(StartMoving, 1f);
+        CancelInvoke(nameof(CheckReload));
+        Invoke(nameof(StartMoving), _startMovingCall, 1f);
     }
 
     public void MoveToElevator()

@@ -18,6 +18,22 @@ public sealed partial class PlayerController : Component, IUpdate
     private const float LeanDistance = 0.6f;
     private const float ShotImpulse = 0.3f;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call, every shot.
+    private readonly Action _moveBackCall, _checkReloadCall, _reloadCall, _reloadCompleteCall;
+    private readonly Action _startMovingCall, _showGrenadeCall, _releaseGrenadeCall, _enableAimingCall;
+
+    public PlayerController()
+    {
+        _moveBackCall = MoveBack;
+        _checkReloadCall = CheckReload;
+        _reloadCall = Reload;
+        _reloadCompleteCall = ReloadComplete;
+        _startMovingCall = StartMoving;
+        _showGrenadeCall = ShowGrenade;
+        _releaseGrenadeCall = ReleaseGrenade;
+        _enableAimingCall = EnableAiming;
+    }
+
     public PlayerAnimation? playerAnim;
     public PlayerNavigation? playerNav;
     public PlayerHealth? playerHealth;

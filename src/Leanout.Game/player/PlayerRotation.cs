@@ -14,6 +14,11 @@ public sealed class PlayerRotation : Component, IUpdate
     public Transform? aimCube;
     public bool isAiming;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _stopAimingCall;
+
+    public PlayerRotation() => _stopAimingCall = StopAiming;
+
     protected override void Start()
     {
         cam = Camera.Main;
@@ -45,13 +50,13 @@ public sealed class PlayerRotation : Component, IUpdate
 
     public void CheckShooting(bool canShoot)
     {
-        if (canShoot) Invoke(StopAiming, ShotHold);
+        if (canShoot) Invoke(nameof(StopAiming), _stopAimingCall, ShotHold);
         else StopAiming();
     }
 
     public void ONPlayerMultiShot(bool isActive)
     {
-        if (isActive) CancelInvoke(StopAiming);
+        if (isActive) CancelInvoke(nameof(StopAiming));
         else StopAiming();
     }
 

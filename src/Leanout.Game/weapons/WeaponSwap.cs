@@ -30,6 +30,11 @@ public sealed class WeaponSwap : Component
     /// <summary>Pictures drawn from shapes, per family, shown in place of sprites the backend does not have.</summary>
     public SceneObject?[] swapPictures = new SceneObject?[2];
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call, every shot.
+    private readonly Action _enableSwappingCall;
+
+    public WeaponSwap() => _enableSwappingCall = EnableSwapping;
+
     private CanvasGroup? _group;
     private Button? _button;
 
@@ -86,13 +91,13 @@ public sealed class WeaponSwap : Component
 
     public void EnableSwapDelay()
     {
-        if (MagazineLoaded) Invoke(EnableSwapping, 0.3f);
+        if (MagazineLoaded) Invoke(nameof(EnableSwapping), _enableSwappingCall, 0.3f);
     }
 
     public void EnableSwappingOnStopAiming(bool canShoot)
     {
-        CancelInvoke(EnableSwapping);
-        if (MagazineLoaded) Invoke(EnableSwapping, 0.75f);
+        CancelInvoke(nameof(EnableSwapping));
+        if (MagazineLoaded) Invoke(nameof(EnableSwapping), _enableSwappingCall, 0.75f);
     }
 
     public void DisableSwappingOnReload()

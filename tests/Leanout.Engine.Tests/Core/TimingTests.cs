@@ -106,6 +106,30 @@ public sealed class TimingTests
     }
 
     [Fact]
+    public void A_reused_wait_is_read_when_yielded_so_resetting_it_leaves_a_running_wait_alone()
+    {
+        var (rt, c) = Make();
+        using var _ = rt;
+        var wait = new WaitForSeconds(0.5f);
+        IEnumerator Body()
+        {
+            yield return wait;
+            c.Steps.Add("half");
+            wait.Seconds = 1f;
+            yield return wait;
+            c.Steps.Add("one");
+        }
+        c.StartRoutine(Body());
+        wait.Seconds = 5f; // reset while the first wait runs: it still ends after half a second
+        rt.StepSeconds(0.55f);
+        Assert.Equal(new[] { "half" }, c.Steps);
+        rt.StepSeconds(0.9f);
+        Assert.Equal(new[] { "half" }, c.Steps);
+        rt.StepSeconds(0.1f);
+        Assert.Equal(new[] { "half", "one" }, c.Steps);
+    }
+
+    [Fact]
     public void Routines_nest_and_repeat_calls_keep_their_interval()
     {
         var (rt, c) = Make();

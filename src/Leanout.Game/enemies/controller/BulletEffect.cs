@@ -17,6 +17,9 @@ public sealed class BulletEffect : Component, IUpdate
     public Vector3 _startPosition;
     public Quaternion _startRotation;
     public Transform? _parent;
+    private readonly Action _resetBulletCall; // made once; a method group would build a delegate per shot
+
+    public BulletEffect() => _resetBulletCall = ResetBullet;
 
     public bool IsInFlight => _canMove;
 
@@ -38,7 +41,7 @@ public sealed class BulletEffect : Component, IUpdate
         Transform.SetParent(null, worldPositionStays: true);
         Transform.Rotation = MathUtil.LookRotation(_direction);
         CancelInvoke(nameof(ResetBullet));
-        Invoke(nameof(ResetBullet), ResetBullet, FlightTime);
+        Invoke(nameof(ResetBullet), _resetBulletCall, FlightTime);
         _canMove = true;
     }
 

@@ -10,12 +10,21 @@ public sealed partial class EnemyController
 {
     public const float StunTime = 7f, GotShotTime = 1.6f, AlertOthersDelay = 1.3f;
 
+    // One wait per enemy, reset at each yield, so a fight does not allocate a wait per peek and shot.
+    private readonly WaitForSeconds _wait = new(0f);
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        _wait.Seconds = seconds;
+        return _wait;
+    }
+
     public IEnumerator CoverAndPeek()
     {
         while (true)
         {
             // Enemies of one wave peek at staggered times.
-            yield return new WaitForSeconds(GameRandom.Range(0.5f, 1f) * _enemyIndex + 1.5f);
+            yield return Wait(GameRandom.Range(0.5f, 1f) * _enemyIndex + 1.5f);
             _enemyNavigation?.SetAgentEnabled(false);
             _isMoving = false;
             // An enemy of a later wave sent to cover by the alarm waits here for its wave.
@@ -25,13 +34,13 @@ public sealed partial class EnemyController
             _isAiming = true;
             for (int i = 0; i < peekShootCount; i++)
             {
-                yield return new WaitForSeconds(GameRandom.Range(1f, 1.5f));
+                yield return Wait(GameRandom.Range(1f, 1.5f));
                 Shoot();
             }
-            yield return new WaitForSeconds(1f);
+            yield return Wait(1f);
             CoverBack();
             _isAiming = false;
-            yield return new WaitForSeconds(1f);
+            yield return Wait(1f);
         }
     }
 
@@ -60,7 +69,7 @@ public sealed partial class EnemyController
         _isAiming = true;
         while (_isAlive && !_isStunned)
         {
-            yield return new WaitForSeconds(GameRandom.Range(1f, 1.5f));
+            yield return Wait(GameRandom.Range(1f, 1.5f));
             Shoot();
         }
     }
@@ -79,7 +88,7 @@ public sealed partial class EnemyController
             if (_player is not null) IdleBullet()?.GoToExactly(_player.Position + new Vector3(0f, 1.3f, 0f));
             return;
         }
-        Invoke(nameof(PlayBulletWhizz), PlayBulletWhizz, 0.2f);
+        Invoke(nameof(PlayBulletWhizz), _playBulletWhizzCall, 0.2f);
         var cam = _camera ?? Camera.Main;
         if (cam is not null) IdleBullet()?.GoToTarget(cam.Transform.Position);
     }
@@ -102,8 +111,8 @@ public sealed partial class EnemyController
     {
         _gotShot = true;
         _noiseHeard = false;
-        Invoke(nameof(AlertOthers), AlertOthers, AlertOthersDelay);
-        Invoke(nameof(ResetGotShot), ResetGotShot, GotShotTime);
+        Invoke(nameof(AlertOthers), _alertOthersCall, AlertOthersDelay);
+        Invoke(nameof(ResetGotShot), _resetGotShotCall, GotShotTime);
         CancelInvoke(nameof(NextPointDelay));
         if (_isMoving) return;
         if (_coverRoutineStarted)
@@ -166,7 +175,7 @@ public sealed partial class EnemyController
             _enemyAnimation?.Stop();
         }
         _enemyAnimation?.GetStunned();
-        Invoke(nameof(OnEndOfStun), OnEndOfStun, StunTime);
+        Invoke(nameof(OnEndOfStun), _onEndOfStunCall, StunTime);
     }
 
     public void OnEndOfStun()

@@ -19,7 +19,7 @@ public sealed partial class EnemyController
         var look = noiseSource.Position - Transform.Position;
         look.Y = 0f;
         if (look.LengthSquared() > 1e-6f) targetRotation = MathUtil.LookRotation(look, Vector3.UnitY);
-        Invoke(nameof(NoiseDelay), NoiseDelay, 1f);
+        Invoke(nameof(NoiseDelay), _noiseDelayCall, 1f);
     }
 
     public void NoiseDelay()
@@ -42,7 +42,7 @@ public sealed partial class EnemyController
     public void AlertDelay()
     {
         _deadBodyCheck = false;
-        Invoke(nameof(Alert), Alert, 1.75f);
+        Invoke(nameof(Alert), _alertCall, 1.75f);
     }
 
     /// <summary>Animation event on the hit clip.</summary>

@@ -91,13 +91,13 @@ public sealed partial class EnemyController
         if (_deadBodyCheck)
         {
             _enemyAnimation?.PlayDeadCheck();
-            Invoke(nameof(DeadBodyAlert), DeadBodyAlert, 2f);
+            Invoke(nameof(DeadBodyAlert), _deadBodyAlertCall, 2f);
             return;
         }
         if (waypoints.points.Count >= 2)
         {
             if (waypoints.continuous) NextPointDelay();
-            else Invoke(nameof(NextPointDelay), NextPointDelay, PatrolPause);
+            else Invoke(nameof(NextPointDelay), _nextPointDelayCall, PatrolPause);
         }
     }
 

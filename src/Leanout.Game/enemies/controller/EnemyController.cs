@@ -55,6 +55,22 @@ public sealed partial class EnemyController : Component, IUpdate
     // The handle is never cleared once set: a hit still stops and steps back whatever ran last.
     private bool _coverRoutineStarted;
 
+    // Timed calls get delegates made once: a method group builds a new one at every call, every shot.
+    private readonly Action _playBulletWhizzCall, _alertOthersCall, _resetGotShotCall, _onEndOfStunCall;
+    private readonly Action _noiseDelayCall, _alertCall, _deadBodyAlertCall, _nextPointDelayCall;
+
+    public EnemyController()
+    {
+        _playBulletWhizzCall = PlayBulletWhizz;
+        _alertOthersCall = AlertOthers;
+        _resetGotShotCall = ResetGotShot;
+        _onEndOfStunCall = OnEndOfStun;
+        _noiseDelayCall = NoiseDelay;
+        _alertCall = Alert;
+        _deadBodyAlertCall = DeadBodyAlert;
+        _nextPointDelayCall = NextPointDelay;
+    }
+
     public Transform? Hostage { get => hostage; set => hostage = value; }
     public int WaypointIndex { get => waypointIndex; set => waypointIndex = value; }
     public Vector3 EndDestination { get => endDestination; set => endDestination = value; }

@@ -15,6 +15,9 @@ public sealed class FlashEffect : Component
     public bool IsShowing { get; private set; }
 
     private readonly List<(Transform part, Vector3 scale)> _parts = new();
+    private readonly Action _hideCall; // made once; a method group would build a delegate per shot
+
+    public FlashEffect() => _hideCall = Hide;
 
     protected override void Awake()
     {
@@ -34,7 +37,7 @@ public sealed class FlashEffect : Component
         // A small random roll each shot so consecutive flashes do not look stamped.
         Transform.LocalRotation = MathUtil.Euler(0f, 0f, GameRandom.Range(0f, 90f));
         CancelInvoke(nameof(Hide));
-        Invoke(nameof(Hide), Hide, Duration);
+        Invoke(nameof(Hide), _hideCall, Duration);
     }
 
     private void Hide()

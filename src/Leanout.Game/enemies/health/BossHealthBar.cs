@@ -21,6 +21,11 @@ public sealed class BossHealthBar : Component, ILateUpdate
     public Transform? boss;
     private Leanout.Engine.UI.Canvas? _canvas;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _disableCall;
+
+    public BossHealthBar() => _disableCall = Disable;
+
     protected override void Start()
     {
         if (Transform.ChildCount > 0) _barBg ??= Transform.GetChild(0);
@@ -50,7 +55,7 @@ public sealed class BossHealthBar : Component, ILateUpdate
             var s = fill.LocalScale;
             fill.LocalScale = new Vector3(Math.Clamp(f, 0f, 1f), s.Y, s.Z);
         }
-        if (f <= 0.1f) Invoke(Disable, 0.5f);
+        if (f <= 0.1f) Invoke(nameof(Disable), _disableCall, 0.5f);
     }
 
     public void LateUpdate()

@@ -67,6 +67,18 @@ public class EnemyHealth : Component
     public bool IsLastEnemy { get => _isLastEnemy; set => _isLastEnemy = value; }
     public bool IsLiving => _isAlive;
 
+    private static readonly WaitForSeconds FlashDelay = new(0.25f); // read when yielded, so one serves every enemy
+
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _alertDelayCall, _sendBloodPoolPositionCall, _stayDeadCall;
+
+    public EnemyHealth()
+    {
+        _alertDelayCall = AlertDelay;
+        _sendBloodPoolPositionCall = SendBloodPoolPosition;
+        _stayDeadCall = StayDead;
+    }
+
     protected override void Awake()
     {
         _healthBarFillHash = HealthBarMaterial.PropertyToID("_fillAmount");
@@ -121,14 +133,14 @@ public class EnemyHealth : Component
             {
                 _currentHealth -= damage;
                 hub.ONOnBossTakeDamage(Transform, _currentHealth / _maxHealth);
-                Invoke(AlertDelay, 1.75f);
+                Invoke(nameof(AlertDelay), _alertDelayCall, 1.75f);
             }
         }
         else if (isBoss)
         {
             _currentHealth -= BossHeadDamage;
             hub.ONOnBossTakeDamage(Transform, _currentHealth / _maxHealth);
-            Invoke(AlertDelay, 2f);
+            Invoke(nameof(AlertDelay), _alertDelayCall, 2f);
         }
         else
         {
@@ -138,7 +150,7 @@ public class EnemyHealth : Component
                 mask?.ReleaseMask();
                 isMasked = false;
             }
-            if (_currentHealth > 0f) Invoke(AlertDelay, 1.75f);
+            if (_currentHealth > 0f) Invoke(nameof(AlertDelay), _alertDelayCall, 1.75f);
         }
 
         if (_isLastEnemy && _currentHealth <= 0f)
@@ -189,7 +201,7 @@ public class EnemyHealth : Component
             hub.ONOnHeadshot();
         }
         _hitbody = hitbody;
-        Invoke(SendBloodPoolPosition, 1f);
+        Invoke(nameof(SendBloodPoolPosition), _sendBloodPoolPositionCall, 1f);
         _fakeShadow?.SetActive(false);
         _gotHeadshot = isHeadShot;
         _enemyScanner?.Death();
@@ -274,7 +286,7 @@ public class EnemyHealth : Component
             headshotParticle?.Play();
             hub.ONOnHeadshot();
         }
-        Invoke(SendBloodPoolPosition, 1f);
+        Invoke(nameof(SendBloodPoolPosition), _sendBloodPoolPositionCall, 1f);
     }
 
     public void SendBloodPoolPosition()
@@ -297,7 +309,7 @@ public class EnemyHealth : Component
     public void OnPlayerRevive()
     {
         if (_isAlive || _waitingForLastBullet) return;
-        Invoke(StayDead, 0f);
+        Invoke(nameof(StayDead), _stayDeadCall, 0f);
     }
 
     private void StayDead()
@@ -319,7 +331,7 @@ public class EnemyHealth : Component
 
     private IEnumerator HealthBarFlash()
     {
-        yield return new WaitForSeconds(0.25f);
+        yield return FlashDelay;
         _currentFill = _currentHealth / _maxHealth;
         _healthBarMaterial?.SetFloat(_healthBarFillHash, _currentFill);
         float c = 0f;

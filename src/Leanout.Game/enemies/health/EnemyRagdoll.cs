@@ -25,6 +25,11 @@ public sealed class EnemyRagdoll : Component
     // Where the root and each part came to rest, so a dead body can be laid back exactly there.
     private readonly List<(Transform t, Vector3 pos, Quaternion rot)> _restPoses = new();
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _turnOffRagdollCall;
+
+    public EnemyRagdoll() => _turnOffRagdollCall = TurnOffRagdoll;
+
     protected override void Start()
     {
         var all = new List<Rigidbody>();
@@ -65,7 +70,7 @@ public sealed class EnemyRagdoll : Component
         foreach (var rb in rigidbodies) rb.Velocity = impulse / weight;
         if (hitbody is not null) hitbody.Velocity = impulse * 1.6f / weight;
         if (highlightEffect is not null) highlightEffect.Enabled = false;
-        Invoke(TurnOffRagdoll, FreezeAfter);
+        Invoke(nameof(TurnOffRagdoll), _turnOffRagdollCall, FreezeAfter);
     }
 
     /// <summary>
@@ -78,7 +83,7 @@ public sealed class EnemyRagdoll : Component
         if (_restPoses.Count == 0)
         {
             EnableRagdolls();
-            Invoke(TurnOffRagdoll, FreezeAfter);
+            Invoke(nameof(TurnOffRagdoll), _turnOffRagdollCall, FreezeAfter);
             return;
         }
         if (Transform.Parent is not null) Transform.SetParent(null, worldPositionStays: true);

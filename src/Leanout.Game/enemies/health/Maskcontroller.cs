@@ -15,6 +15,11 @@ public sealed class Maskcontroller : Component
     public SphereCollider? _collider;
     public bool released;
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _openColliderCall;
+
+    public Maskcontroller() => _openColliderCall = OpenCollider;
+
     protected override void Start()
     {
         _rigidbody = GetComponent<Rigidbody>();
@@ -34,7 +39,7 @@ public sealed class Maskcontroller : Component
         _rigidbody.UseGravity = true;
         _rigidbody.AddForce(upForce * Vector3.UnitY, ForceMode.Impulse);
         _rigidbody.AddTorque(torqueForce * Vector3.UnitX, ForceMode.Impulse);
-        Invoke(OpenCollider, 1f);
+        Invoke(nameof(OpenCollider), _openColliderCall, 1f);
     }
 
     public void OpenCollider()

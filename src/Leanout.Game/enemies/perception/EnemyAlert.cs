@@ -27,6 +27,16 @@ public sealed class EnemyAlert : Component, IUpdate
     public bool drawOnOverlay = true;
 
     private bool _sequenceStarted;
+    private static readonly WaitForSeconds OneSecond = new(1f); // waits are read when yielded, so one serves every enemy
+
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _disableNoiseIconCall, _disableCall;
+
+    public EnemyAlert()
+    {
+        _disableNoiseIconCall = DisableNoiseIcon;
+        _disableCall = Disable;
+    }
 
     protected override void Start()
     {
@@ -60,7 +70,7 @@ public sealed class EnemyAlert : Component, IUpdate
     {
         isActive = true;
         _noiseIcon?.SetActive(true);
-        Invoke(DisableNoiseIcon, 2f);
+        Invoke(nameof(DisableNoiseIcon), _disableNoiseIconCall, 2f);
     }
 
     public void DisableNoiseIcon()
@@ -87,10 +97,10 @@ public sealed class EnemyAlert : Component, IUpdate
             Tween.Scale(marksParent, 1f, 1f);
         }
         if (mask is not null) Tween.Scale(mask, 1f, 1f);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (marksParent is not null) Tween.Scale(marksParent, 1.5f, 0.3f).SetLoops(2, LoopType.PingPong);
         EventManager.Instance.ONOnEnemyAlert();
-        Invoke(Disable, 2f);
+        Invoke(nameof(Disable), _disableCall, 2f);
     }
 
     public void Disable()

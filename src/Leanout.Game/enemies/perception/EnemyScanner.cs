@@ -30,6 +30,11 @@ public sealed class EnemyScanner : Component, IUpdate
 
     /// <summary>Random source of the reaction delay; tests seed it.</summary>
 
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _reactionDelayCall;
+
+    public EnemyScanner() => _reactionDelayCall = ReactionDelay;
+
     protected override void Start()
     {
         isAlive = true;
@@ -57,7 +62,7 @@ public sealed class EnemyScanner : Component, IUpdate
         {
             if (body is null || body.IsDestroyed || !SeenDeadBody(body.Transform)) continue;
             _targetTransform = BodyMark(body.Transform);
-            Invoke(ReactionDelay, GameRandom.Range(1f, 1.5f));
+            Invoke(nameof(ReactionDelay), _reactionDelayCall, GameRandom.Range(1f, 1.5f));
             canScan = false;
             return;
         }

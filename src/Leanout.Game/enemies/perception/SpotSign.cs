@@ -12,6 +12,7 @@ public sealed class SpotSign : Component
 {
     public const float FadeTime = 0.35f;
     public const float HoldTime = 3f;
+    private static readonly WaitForSeconds Hold = new(HoldTime); // waits are read when yielded, so one serves every sign
 
     public CanvasGroup? _canvasGroup;
     public bool _canShowSpotted;
@@ -42,7 +43,7 @@ public sealed class SpotSign : Component
             yield return null;
         }
         g.Alpha = 1f;
-        yield return new WaitForSeconds(HoldTime);
+        yield return Hold;
         for (float e = 0f; e < FadeTime; e += Time.deltaTime)
         {
             float t = e / FadeTime;

@@ -38,8 +38,14 @@ public sealed class BulletCounter : Component
     public bool _turnedOff;
 
     private TweenHandle _pulse;
+    private readonly WaitForSeconds _refillWait = new(0f);
 
     private static PlayerResourceManager Resources => PlayerResourceManager.Instance;
+
+    // Timed calls get delegates made once, and by name: a method group builds a new one at every call.
+    private readonly Action _lowerParticlePositionCall;
+
+    public BulletCounter() => _lowerParticlePositionCall = LowerParticlePosition;
 
     protected override void Start()
     {
@@ -131,7 +137,7 @@ public sealed class BulletCounter : Component
         Resources.SetMagazineAmount(bulletInMagazine);
         _emptyShellParticle?.Play();
         if (bulletInMagazine <= 0) EventManager.Instance.ONOnOutOfAmmo(Resources._bulletAmount > 0);
-        Invoke(LowerParticlePosition, 1f);
+        Invoke(nameof(LowerParticlePosition), _lowerParticlePositionCall, 1f);
         ShowOutOfAmmo();
     }
 
@@ -168,7 +174,8 @@ public sealed class BulletCounter : Component
                 bulletInMagazine = Math.Min(bulletInMagazine + 1, Math.Max(magazineCapacity, 1));
                 Resources.SetMagazineAmount(bulletInMagazine);
                 ShowOutOfAmmo();
-                yield return new WaitForSeconds(interval);
+                _refillWait.Seconds = interval; // one wait reset per round, not a new one
+                yield return _refillWait;
             }
         }
         HideReloadText();

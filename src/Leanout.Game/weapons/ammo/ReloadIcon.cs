@@ -18,6 +18,15 @@ public sealed class ReloadIcon : Component
     private Routine? _fillRoutine;
     private Routine? _fadeRoutine;
 
+    // The two setters are made once, not per reload.
+    private readonly Action<float> _setFill, _setAlpha;
+
+    public ReloadIcon()
+    {
+        _setFill = v => { if (_reloadFill is not null) _reloadFill.FillAmount = v; };
+        _setAlpha = v => { if (_canvasGroup is not null) _canvasGroup.Alpha = v; };
+    }
+
     protected override void Awake()
     {
         _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
@@ -31,8 +40,8 @@ public sealed class ReloadIcon : Component
         StopRoutine(_fillRoutine);
         StopRoutine(_fadeRoutine);
         _reloadCircle?.SetActive(true);
-        _fillRoutine = StartRoutine(Run(fillTime, v => { if (_reloadFill is not null) _reloadFill.FillAmount = v; }));
-        _fadeRoutine = StartRoutine(Run(0.15f, v => { if (_canvasGroup is not null) _canvasGroup.Alpha = v; }));
+        _fillRoutine = StartRoutine(Run(fillTime, _setFill));
+        _fadeRoutine = StartRoutine(Run(0.15f, _setAlpha));
     }
 
     public void ONPlayerReloading(bool isReloading)

@@ -16,6 +16,11 @@ public sealed class EnemyPart : Component
     public bool isOnActiveWave;
     public Rigidbody? _rigidbody;
 
+    // The slow-down's end gets a delegate made once, and by name, not a new one per crosshair rest.
+    private readonly Action _speedUpCall;
+
+    public EnemyPart() => _speedUpCall = SpeedUp;
+
     protected override void Awake()
     {
         _enemyHealth = GetComponentInParent<EnemyHealth>();
@@ -39,7 +44,7 @@ public sealed class EnemyPart : Component
     public void SlowdDown()
     {
         _enemyHealth?.AdjustSpeedOnTarget(true);
-        Invoke(SpeedUp, 1f);
+        Invoke(nameof(SpeedUp), _speedUpCall, 1f);
     }
 
     private void SpeedUp() => _enemyHealth?.AdjustSpeedOnTarget(false);

@@ -25,6 +25,18 @@ public sealed class FloatingCombatText : Component, ILateUpdate
     private Canvas? _canvas;
     private RectTransform? _rect;
 
+    // Made once, not per hit: the rise, the fade and the damage's text (rebuilt only when the damage changes).
+    private readonly Action<Vector3> _rise;
+    private readonly Action<float> _fade;
+    private float _shownDamage;
+    private string? _damageText;
+
+    public FloatingCombatText()
+    {
+        _rise = p => worldPosition = p;
+        _fade = SetTextColor;
+    }
+
     protected override void Start()
     {
         if (Transform.ChildCount > 0) textObject = Transform.GetChild(0);
@@ -41,12 +53,17 @@ public sealed class FloatingCombatText : Component, ILateUpdate
         if (textObject is null || combatText is null) return;
         worldPosition = pos + Vector3.UnitY * (isHeadShot ? HeadHeight : BodyHeight);
         combatText.Color = new Color(1f, 0f, 0f, 1f);
-        combatText.Value = PlayerStatManager.Instance.GetCurrentDamage().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float damage = PlayerStatManager.Instance.GetCurrentDamage();
+        if (_damageText is null || damage != _shownDamage)
+        {
+            _shownDamage = damage;
+            _damageText = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        combatText.Value = _damageText;
         // Facing the viewer is automatic on the screen, so the mirrored scale of a world text becomes plain 1.
         textObject.LocalScale = Vector3.One;
-        var start = worldPosition;
-        Tween.Value(this, 0f, 1f, 1.5f, k => worldPosition = start + Vector3.UnitY * k).SetEase(Ease.InCubic);
-        Tween.Value(this, 1f, 0f, 0.7f, SetTextColor).SetDelay(0.8f);
+        Tween.Value(this, worldPosition, worldPosition + Vector3.UnitY, 1.5f, _rise).SetEase(Ease.InCubic);
+        Tween.Value(this, 1f, 0f, 0.7f, _fade).SetDelay(0.8f);
         LateUpdate();
     }
 

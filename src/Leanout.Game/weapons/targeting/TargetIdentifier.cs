@@ -43,6 +43,10 @@ public sealed class TargetIdentifier : Component, IUpdate
     public float _mouseDelta;
 
     private readonly RaycastHit[] _checkHit = new RaycastHit[1];
+    private Transform? _pulseRect;
+    private float _pulseFrom, _pulseTo, _pulseDuration, _pulseTime;
+    private bool _pulsing;
+    private int _pulseFrame = -1;
 
     /// <summary>Where the shot ray starts; the main camera when none was given (the scene may replace it).</summary>
     public Camera? ShotCamera => cam is { IsDestroyed: false } ? cam : Camera.Main;
@@ -253,26 +257,42 @@ public sealed class TargetIdentifier : Component, IUpdate
 
     public void ScaleCrossHair(bool scaleDown)
     {
-        if (_crosshairScaleRoutine is not null) StopRoutine(_crosshairScaleRoutine);
-        _crosshairScaleRoutine = StartRoutine(Pulse(scaleDown));
+        _pulseRect = _crosshairRect ?? Transform;
+        _pulseFrom = isTargeting ? _pulseRect.LocalScale.X : 1f;
+        _pulseTo = scaleDown ? TightScale : Math.Clamp(_mouseDelta * 0.01f + 1.5f, 0.5f, 3f);
+        _pulseDuration = scaleDown ? TightDuration : SpreadDuration;
+        _pulseTime = 0f;
+        _pulsing = true;
+        // A new pulse steps at once and not again this frame, as a freshly started routine would.
+        _pulseFrame = Time.frameCount;
+        if (_crosshairScaleRoutine is null || _crosshairScaleRoutine.IsDone) _crosshairScaleRoutine = StartRoutine(Pulse());
+        StepPulse();
     }
 
-    private IEnumerator Pulse(bool scaleDown)
+    // One routine carries every pulse for the crosshair's life (a touch restarts the pulse, not the
+    // routine), so aiming does not allocate a routine per touch. It dies with the object's deactivation
+    // like a single pulse would, and the next pulse starts it again.
+    private IEnumerator Pulse()
     {
-        var rect = _crosshairRect ?? Transform;
-        float s0 = isTargeting ? rect.LocalScale.X : 1f;
-        float target = scaleDown ? TightScale : Math.Clamp(_mouseDelta * 0.01f + 1.5f, 0.5f, 3f);
-        float duration = scaleDown ? TightDuration : SpreadDuration;
-        float t = 0f;
-        while (t <= duration)
+        while (true)
         {
-            float u = t / duration;
-            float e = Math.Clamp(-u * (u - 2f), 0f, 1f);
-            float s = s0 + (target - s0) * e;
-            // The pulse breathes only while the crosshair is shown; hidden means scale 0 and stays so.
-            if (isTargeting) rect.LocalScale = new Vector3(s, s, s);
-            t += Time.deltaTime;
+            if (_pulsing && _pulseFrame != Time.frameCount) StepPulse();
             yield return null;
         }
+    }
+
+    private void StepPulse()
+    {
+        if (_pulseTime > _pulseDuration)
+        {
+            _pulsing = false;
+            return;
+        }
+        float u = _pulseTime / _pulseDuration;
+        float e = Math.Clamp(-u * (u - 2f), 0f, 1f);
+        float s = _pulseFrom + (_pulseTo - _pulseFrom) * e;
+        // The pulse breathes only while the crosshair is shown; hidden means scale 0 and stays so.
+        if (isTargeting) _pulseRect!.LocalScale = new Vector3(s, s, s);
+        _pulseTime += Time.deltaTime;
     }
 }

@@ -201,6 +201,28 @@ public class TargetingTests
         Assert.False(l.Aim._crosshairScaled);
     }
 
+    [Fact]
+    public void Crosshair_pulses_share_one_routine_that_starts_again_after_the_crosshair_was_switched_off()
+    {
+        using var l = new Level();
+        HitFixture.Hub.ONOnStartAiming();
+        l.F.Seconds(0.6f);
+        Assert.Equal(TargetIdentifier.TightScale, l.Aim.Transform.LocalScale.X, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        l.Aim.ScaleCrossHair(false);
+        l.Aim.ScaleCrossHair(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Switched off, its routine ends; the next pulse starts it again and runs to the spread size.
+        l.Aim.SceneObject.SetActive(false);
+        l.F.Seconds(0.1f);
+        l.Aim.SceneObject.SetActive(true);
+        l.Aim.ScaleCrossHair(false);
+        l.F.Seconds(TargetIdentifier.SpreadDuration + 0.1f);
+        Assert.Equal(1.5f, l.Aim.Transform.LocalScale.X, 2);
+    }
+
     [Theory]
     [InlineData(300f, 2.8f, 3.0f)]   // a fast drag: at most three times the size
     [InlineData(2f, 1.45f, 1.6f)]    // a slow one: about one and a half
