@@ -17,6 +17,11 @@ public static class HudPreview
     {
         var mode = Environment.GetEnvironmentVariable(Variable);
         if (mode is null) return;
+        if (HintPreview.PanelFor(mode) is { } panel)
+        {
+            scenes.Register(BuildIndex, $"Preview ({mode})", scene => HintPreview.Build(scene, panel), inBuild: false);
+            return;
+        }
         int single = -1;
         if (mode.StartsWith("weapon-", StringComparison.Ordinal)
             && (!int.TryParse(mode.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture, out single) || single is < 0 or >= WeaponIndex.Count))
