@@ -11,6 +11,7 @@ namespace Leanout.Game;
 internal static class MenuHintPanels
 {
     private static readonly Vector2 CardSize = new(860f, 560f);
+    private const float ShortCard = 470f; // without the gift row
 
     public static RectTransform Collection(Transform overlay)
         => Card(overlay, "Collection Hint", "YOUR CARD COLLECTION", "Collect cards to unlock new weapon skins.", "OPEN COLLECTION", null);
@@ -24,7 +25,8 @@ internal static class MenuHintPanels
     private static RectTransform Card(Transform overlay, string name, string title, string line, string button, string? gift)
     {
         var panel = HudParts.Fill(name, overlay);
-        var card = HudParts.Element("Card", panel.Transform, AnchorPreset.Center, new Vector2(0f, 80f), CardSize);
+        var card = HudParts.Element("Card", panel.Transform, AnchorPreset.Center, new Vector2(0f, 80f),
+            gift is null ? CardSize with { Y = ShortCard } : CardSize);
         var body = HudParts.Image(card, UiKit.Panel, null, 0.16f);
         _ = body;
         var lip = card.AddComponent<Shadow>();

@@ -21,6 +21,7 @@ internal static class MissionHintPanels
         var panel = HudParts.Fill("Aim Hint", overlay);
         var spot = new Vector2(0f, 520f);
         Spot(panel.Transform, AnchorPreset.Bottom, spot, 150f);
+        Ripple(panel.Transform, AnchorPreset.Bottom, spot, 170f, 2f);
         var hand = HintHand.Build(panel.Transform, AnchorPreset.Bottom, spot, 0f);
         hand.AddComponent<HandScale>();
         HintCaption.Build(panel.Transform, new Vector2(0f, 860f), 720f, "HOLD TO AIM", "RELEASE TO SHOOT");
@@ -74,7 +75,10 @@ internal static class MissionHintPanels
         return spot;
     }
 
-    /// <summary>A pulsing accent ring round a button; a ghost disc stands in where the button is still to come.</summary>
+    /// <summary>
+    /// An accent ring hugging a button with a white ripple going out from it; a ghost disc stands in where the
+    /// button is still to come. The ripple fades as it grows, so it can pass over the HUD next to the button.
+    /// </summary>
     private static void Highlight(Transform parent, AnchorPreset anchor, Vector2 centre, bool ghost)
     {
         if (ghost)
@@ -84,9 +88,20 @@ internal static class MissionHintPanels
             HudParts.Image(HudParts.Fill("Edge", disc.Transform), new Color(1f, 1f, 1f, 0.45f), "ring");
             HudParts.Image(HudParts.Fill("Burst", disc.Transform, 50f, 50f, 50f, 50f), new Color(1f, 1f, 1f, 0.7f), "star");
         }
-        var ring = HintHand.Centred("Highlight", parent, anchor, centre, new Vector2(ButtonSize * 1.36f, ButtonSize * 1.36f));
+        Ripple(parent, anchor, centre, ButtonSize * 1.1f, 1.6f);
+        var ring = HintHand.Centred("Highlight", parent, anchor, centre, new Vector2(ButtonSize * 1.1f, ButtonSize * 1.1f));
         HudParts.Image(ring, HudStyle.Accent, "ring");
-        ring.AddComponent<HandScale>();
+    }
+
+    private static void Ripple(Transform parent, AnchorPreset anchor, Vector2 centre, float size, float grow)
+    {
+        var source = HintHand.Centred("Ripple", parent, anchor, centre, new Vector2(size, size));
+        var ring = HudParts.Fill("Ring", source.Transform);
+        HudParts.Image(ring, Color.White, "ring");
+        var click = ring.AddComponent<ClickCircle>();
+        click.clickedScale = grow;
+        click.routineDuration = 0.8f;
+        source.AddComponent<HintRipple>();
     }
 
     private static void Arrow(Transform parent, Vector2 at, float degrees)

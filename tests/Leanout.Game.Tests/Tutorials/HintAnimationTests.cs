@@ -151,6 +151,23 @@ public class HintAnimationTests : IDisposable
         Assert.False(ring.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_ripple_sends_its_ring_out_again_every_beat()
+    {
+        var source = Element("Ripple");
+        var ring = Element("Ring");
+        ring.Transform.SetParent(source.Transform, false);
+        var image = ring.AddComponent<Image>();
+        var click = Configured<ClickCircle>(ring, c => c.routineDuration = 0.4f);
+        Configured<HintRipple>(source, r => r.interval = 1f);
+        Frames(36); // 0.6 s: the first ring has run out
+        Assert.False(ring.SceneObject.ActiveSelf);
+        Frames(30); // past the next beat
+        Assert.True(ring.SceneObject.ActiveSelf);
+        Assert.True(click._isClicking);
+        Assert.True(image.Color.A > 0.5f);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 1.3004f)]  // overshoots past full size
