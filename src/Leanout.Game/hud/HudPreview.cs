@@ -6,7 +6,8 @@ namespace Leanout.Game;
 
 /// <summary>
 /// A look-only scene for checking the weapon models and the HUD by eye. Registered only when the
-/// environment variable LEANOUT_PREVIEW is "weapons" or "hud" / "hud-reload"; it runs on throwaway preferences.
+/// environment variable LEANOUT_PREVIEW is "weapons" or "hud" / "hud-reload" ("hints" and "hints-N" hand over to
+/// <see cref="HintPreview"/>); it runs on throwaway preferences.
 /// </summary>
 public static class HudPreview
 {
