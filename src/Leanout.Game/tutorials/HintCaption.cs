@@ -15,11 +15,10 @@ internal static class HintCaption
         float height = line is null ? 120f : 184f;
         var plate = HudParts.Element("Caption", parent, AnchorPreset.Bottom, bottomCentre, new Vector2(width, height));
         plate.Pivot = new Vector2(0.5f, 0f);
-        var body = HudParts.Image(plate, HudStyle.Panel, null, 0.6f);
+        HudParts.Image(plate, HudStyle.Panel, null, 0.6f);
         var edge = plate.AddComponent<Shadow>();
         edge.EffectColor = new Color(0f, 0f, 0f, 0.35f);
         edge.EffectDistance = new Vector2(0f, -8f);
-        _ = body;
 
         var titleRow = HudParts.Element("Title", plate.Transform, AnchorPreset.Top, new Vector2(0f, line is null ? -20f : -18f), new Vector2(width - 40f, 80f));
         HudParts.Label(titleRow, title, TitleSize, HudStyle.Ink);

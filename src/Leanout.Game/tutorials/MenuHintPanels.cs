@@ -27,8 +27,7 @@ internal static class MenuHintPanels
         var panel = HudParts.Fill(name, overlay);
         var card = HudParts.Element("Card", panel.Transform, AnchorPreset.Center, new Vector2(0f, 80f),
             gift is null ? CardSize with { Y = ShortCard } : CardSize);
-        var body = HudParts.Image(card, UiKit.Panel, null, 0.16f);
-        _ = body;
+        HudParts.Image(card, UiKit.Panel, null, 0.16f);
         var lip = card.AddComponent<Shadow>();
         lip.EffectColor = new Color(0f, 0f, 0f, 0.45f);
         lip.EffectDistance = new Vector2(0f, -12f);
