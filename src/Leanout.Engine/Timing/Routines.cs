@@ -129,7 +129,10 @@ internal sealed class RoutineRunner
         {
             if (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy) { r.Stop(); return; }
             var top = r.Stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step may have stopped its own routine (by switching its object off, say); it is over then.
+            if (r.IsDone) return;
+            if (!more)
             {
                 r.Stack.Pop();
                 continue;

@@ -6,7 +6,8 @@ namespace Leanout.Game;
 
 /// <summary>
 /// A look-only scene for checking the weapon models and the HUD by eye. Registered only when the
-/// environment variable LEANOUT_PREVIEW is "weapons" or "hud" / "hud-reload"; it runs on throwaway preferences.
+/// environment variable LEANOUT_PREVIEW is "weapons" or "hud" / "hud-reload" ("hints" and "hints-N" hand over to
+/// <see cref="HintPreview"/>); it runs on throwaway preferences.
 /// </summary>
 public static class HudPreview
 {
@@ -17,6 +18,11 @@ public static class HudPreview
     {
         var mode = Environment.GetEnvironmentVariable(Variable);
         if (mode is null) return;
+        if (HintPreview.PanelFor(mode) is { } panel)
+        {
+            scenes.Register(BuildIndex, $"Preview ({mode})", scene => HintPreview.Build(scene, panel), inBuild: false);
+            return;
+        }
         int single = -1;
         if (mode.StartsWith("weapon-", StringComparison.Ordinal)
             && (!int.TryParse(mode.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture, out single) || single is < 0 or >= WeaponIndex.Count))

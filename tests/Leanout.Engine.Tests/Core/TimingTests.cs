@@ -25,6 +25,15 @@ public sealed class TimingTests
             Steps.Add("real");
         }
 
+        public IEnumerator SwitchOffOnLastStep(bool thenWait)
+        {
+            yield return null;
+            SceneObject.SetActive(false);
+            Steps.Add("off");
+            if (thenWait) yield return null;
+            Steps.Add("end");
+        }
+
         public IEnumerator Nested()
         {
             yield return Inner();
@@ -85,6 +94,21 @@ public sealed class TimingTests
         Assert.Equal(0, c.Fired);
         Assert.Equal(new[] { "start" }, c.Steps);
         Assert.False(c.IsInvoking());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_switches_its_own_object_off_ends_there_quietly(bool thenWait)
+    {
+        var (rt, c) = Make();
+        using var _ = rt;
+        c.StartRoutine(c.SwitchOffOnLastStep(thenWait));
+        rt.Step(0.1f, 3);
+        Assert.Equal(thenWait ? new[] { "off" } : new[] { "off", "end" }, c.Steps);
+        c.SceneObject.SetActive(true);
+        rt.Step(0.1f, 3);
+        Assert.Equal(thenWait ? 1 : 2, c.Steps.Count);
     }
 
     [Fact]
