@@ -39,6 +39,11 @@ public static class LevelSceneBuilder
         EnemyCounterView.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
+        var hints = TutorialOverlay.Build(ui.Canvas.Transform);
+        hints.showAimTutorial = level.Hints.Aim;
+        hints.showSwapTutorial = level.Hints.Swap;
+        hints.showGrenadeTutorial = level.Hints.Flashbang;
+        hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
         DirectionIndicators.Install();
 

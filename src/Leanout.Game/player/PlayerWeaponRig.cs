@@ -15,7 +15,8 @@ public static class PlayerWeaponRig
         var hipPistol = Holstered(WeaponIndex.FirstPistol, hip, isPistol: true);
         hipPistol.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var backRifle = Holstered(WeaponIndex.FirstSniper, back, isPistol: false);
-        backRifle.Transform.LocalEulerAngles = new Vector3(-60f, -90f, 0f);
+        // Slung low and nearly flat, so it never reaches up into the aim view over either shoulder.
+        backRifle.Transform.LocalEulerAngles = new Vector3(-20f, -90f, 0f);
 
         Family(hand, WeaponType.pistol, hipPistol);
         Family(hand, WeaponType.sniper, backRifle);

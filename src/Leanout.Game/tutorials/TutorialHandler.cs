@@ -94,6 +94,13 @@ public sealed class TutorialHandler : Component
             hub.OnHideCameraTutorial.Subscribe(HideTutorial);
         }
 
+        // A mission hint never stays over the outcome screens or a fallen character.
+        if (showAimTutorial || showGrenadeTutorial || showSwapTutorial || showCameraTutorial)
+        {
+            hub.ONLevelEnd.Subscribe(HideOnLevelEnd);
+            hub.OnPlayerDeath.Subscribe(HideTutorial);
+        }
+
         if (showCollectionTutorial && hasCollectionTutorial) ShowCollectionTutorial();
         bool shopHintShowing = showShopTutorial && hasShopTutorial;
         if (shopHintShowing) ShowShopTutorial();
@@ -151,6 +158,8 @@ public sealed class TutorialHandler : Component
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;
         tutorials[index].LocalScale = Vector3.One;
     }
+
+    public void HideOnLevelEnd(bool isSuccess) => HideTutorial();
 
     public void HideTutorial()
     {

@@ -100,6 +100,20 @@ public class MissionHintTests
         Assert.Equal(3, f.Handler._counter);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mission_hint_goes_away_when_the_mission_ends_or_the_character_falls(bool levelEnds)
+    {
+        using var f = new TutorialFixture(h => h.showAimTutorial = true);
+        f.Arrive();
+        Assert.Equal([TutorialHandler.AimPanel], f.ShownPanels());
+        if (levelEnds) TutorialFixture.Hub.OnONLevelEnd(true);
+        else TutorialFixture.Hub.ONOnPlayerDeath();
+        Assert.Empty(f.ShownPanels());
+        Assert.Equal(0f, f.Handler.canvasGroup.Alpha);
+    }
+
     [Fact]
     public void A_swap_before_the_hint_shows_does_not_stop_it_later()
     {
