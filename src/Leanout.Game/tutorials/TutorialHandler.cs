@@ -156,7 +156,14 @@ public sealed class TutorialHandler : Component
         canvasGroup.Alpha = 1f;
         canvasGroup.BlocksRaycasts = true;
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;
-        tutorials[index].LocalScale = Vector3.One;
+        SetPanel(tutorials[index], true);
+    }
+
+    /// <summary>A hidden panel is also switched off, so its hand and rings do not animate unseen.</summary>
+    private static void SetPanel(Transform panel, bool shown)
+    {
+        panel.LocalScale = shown ? Vector3.One : Vector3.Zero;
+        panel.SceneObject.SetActive(shown);
     }
 
     public void HideOnLevelEnd(bool isSuccess) => HideTutorial();
@@ -168,7 +175,7 @@ public sealed class TutorialHandler : Component
         canvasGroup.Alpha = 0f;
         canvasGroup.BlocksRaycasts = false;
         if (raycastBlocker is not null) raycastBlocker.Enabled = false;
-        foreach (var t in tutorials) t.LocalScale = Vector3.Zero;
+        foreach (var t in tutorials) SetPanel(t, false);
     }
 
     // ---- menu hints ----
@@ -215,7 +222,7 @@ public sealed class TutorialHandler : Component
     {
         yield return new WaitForSeconds(MenuHintDelay);
         canvasGroup.Alpha = 1f;
-        if ((uint)panel < (uint)tutorials.Length) tutorials[panel].LocalScale = Vector3.One;
+        if ((uint)panel < (uint)tutorials.Length) SetPanel(tutorials[panel], true);
         if (panel == CollectionPanel) Prefs.SetInt(CollectionTutorialKey, 1);
     }
 
