@@ -40,6 +40,7 @@ public static class LevelSceneBuilder
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
         FloatingCombatText.Create();
+        OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
