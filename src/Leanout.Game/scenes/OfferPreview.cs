@@ -28,8 +28,13 @@ public sealed class OfferPreview : Component
     private IEnumerator Run()
     {
         var hub = EventManager.Instance;
-        yield return new WaitForSeconds(1f);
-        if (Runtime.Current.Scenes.FindFirst<PlayerController>() is { isGameStarted: false }) hub.OnONLevelStart();
+        // The first tap, as a player gives it: it also puts the start prompt away.
+        var tracker = Runtime.Current.Scenes.FindFirst<InputTracker>();
+        if (tracker is null) yield break;
+        yield return new WaitUntil(() => tracker.isDelayOver);
+        var touch = new PointerEventData();
+        tracker.OnPointerDown(touch);
+        tracker.OnPointerUp(touch);
         yield return new WaitUntil(() => _arrived);
         yield return new WaitForSeconds(1f);
         if (mode == "ammo")

@@ -51,9 +51,10 @@ public static class OfferPanels
         var rounds = Ui.CreateElement("Rounds", title.Transform, new Vector2(300f, 300f), new Vector2(0f, 20f));
         for (int i = -1; i <= 1; i++)
         {
-            var at = new Vector2(i * 86f, i == 0 ? 10f : -14f);
-            UiKit.Icon("Round Back", rounds.Transform, "bullet", 250f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, -i * 16f);
-            UiKit.Icon("Round", rounds.Transform, "bullet", 230f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = new Vector3(0f, 0f, -i * 16f);
+            var at = new Vector2(i * 100f, i == 0 ? 12f : -16f);
+            var tilt = new Vector3(0f, 0f, -i * 18f);
+            UiKit.Icon("Round Back", rounds.Transform, "bullet", 220f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = tilt;
+            UiKit.Icon("Round", rounds.Transform, "bullet", 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
         }
         rounds.AddComponent<PulseScale>().Amount = 0.06f;
         OutcomeLook.Banner("Banner", title.Transform, "OUT OF AMMO!", UiKit.Accent, UiKit.AccentDark, new Vector2(0f, 300f));
