@@ -45,6 +45,7 @@ public static class LevelSceneBuilder
         hints.showGrenadeTutorial = level.Hints.Flashbang;
         hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
+        OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();

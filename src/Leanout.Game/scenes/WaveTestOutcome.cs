@@ -4,8 +4,9 @@ using Managers;
 namespace Leanout.Game;
 
 /// <summary>
-/// Binds the yard's outcome screens to the level end. The yard has no revive or refill offer yet, so a
-/// death or an empty stock is taken as the offer declined: the level ends in failure a moment later.
+/// Binds a mission's outcome screens to the level end. A death or an empty stock is answered by the revive
+/// or out-of-ammo offer where the scene holds one; without it the offer counts as declined and the level
+/// ends in failure a moment later. A skipped revive leaves for the main menu, so the fail panel stays down then.
 /// </summary>
 public sealed class WaveTestOutcome : Component
 {
@@ -13,14 +14,19 @@ public sealed class WaveTestOutcome : Component
 
     public SuccessScreenController? success;
     public FailPanel? failPanel;
+    public RevivePanel? revivePanel;
+    public OutOfAmmoPanel? outOfAmmoPanel;
     public bool hasEnded;
 
     protected override void Start()
     {
+        var scenes = Runtime.Current.Scenes;
+        revivePanel ??= scenes.FindFirst<RevivePanel>();
+        outOfAmmoPanel ??= scenes.FindFirst<OutOfAmmoPanel>();
         var hub = EventManager.Instance;
         hub.ONLevelEnd.Subscribe(OnLevelEnd);
-        hub.OnShowRevivePanel.Subscribe(Decline);
-        hub.OnShowOutOfAmmoPanel.Subscribe(Decline);
+        if (revivePanel is null) hub.OnShowRevivePanel.Subscribe(Decline);
+        if (outOfAmmoPanel is null) hub.OnShowOutOfAmmoPanel.Subscribe(Decline);
     }
 
     private void OnLevelEnd(bool isSuccess)
@@ -28,6 +34,7 @@ public sealed class WaveTestOutcome : Component
         if (hasEnded) return;
         hasEnded = true;
         success?.OnLevelEnd(isSuccess);
+        if (revivePanel is { HasDeclined: true }) return;
         failPanel?.OnLevelEnd(isSuccess);
     }
 

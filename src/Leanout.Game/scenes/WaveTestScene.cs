@@ -6,8 +6,9 @@ namespace Leanout.Game;
 /// <summary>
 /// Build index 53: a two-wave mission played to its end. The character fights wave 0 (an ordinary enemy
 /// and a runner) from the crates, moves up to the sandbags for wave 1 (a masked enemy and a static one),
-/// and the last kill wins the mission; dying ends it on the fail panel, whose retry reloads the yard.
-/// Set LEANOUT_WAVETEST_END to "win", "fail" or "summary" to jump to an outcome screen after a few seconds.
+/// and the last kill wins the mission; dying brings the revive offer, whose skip fails the mission.
+/// Set LEANOUT_WAVETEST_END to "win", "fail" or "summary" to jump to an outcome screen after a few seconds,
+/// or to "revive", "revive-ad" or "ammo" to bring up an offer (see <see cref="OfferPreview"/>).
 /// </summary>
 public static class WaveTestScene
 {
@@ -43,6 +44,7 @@ public static class WaveTestScene
         var hud = Hud.Build(ui.Canvas.Transform);
         hud.Swap.isUnlockedOnEditor = true;
         EnemyCounterView.Build(hud.Root.Transform);
+        OfferPanels.Build(hud.Root.Transform);
         BindShots(ui);
         DirectionIndicators.Install();
 
@@ -60,6 +62,8 @@ public static class WaveTestScene
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
         if (mode is "win" or "fail" or "summary")
             new SceneObject("Outcome Preview").AddComponent<WaveTestPreview>().mode = mode;
+        if (mode is "revive" or "revive-ad" or "ammo")
+            new SceneObject("Offer Preview").AddComponent<OfferPreview>().mode = mode;
         TestMissionScript.AttachIfRequested(manager.SceneObject);
     }
 

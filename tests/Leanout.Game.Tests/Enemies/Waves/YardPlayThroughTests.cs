@@ -50,7 +50,7 @@ public class YardPlayThroughTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Shot_to_death_the_mission_ends_on_the_fail_panel_and_try_again_reloads_it_topped_up()
+    public void Shot_to_death_the_revive_offer_waits_for_the_player_and_skipping_it_fails_the_mission_for_the_main_menu()
     {
         using var y = new YardFixture(enemiesHit: true, health: 60, bullets: 9);
         y.Start();
@@ -58,22 +58,49 @@ public class YardPlayThroughTests(ITestOutputHelper output)
         y.AimedShot();
         Assert.True(y.WaitUntil(() => y.Events.Contains("OnPlayerDeath"), 30f, pressed: true), string.Join(", ", y.Events));
         y.Hold(YardFixture.Centre, false, 1);
-        Assert.True(y.WaitUntil(() => y.Events.Contains("ONLevelEnd(False)"), 5f));
+
+        // The offer stands until the player answers it; the mission does not end by itself.
+        var offer = y.Find<RevivePanel>();
+        Assert.True(y.WaitUntil(() => offer.IsShowing, 5f));
+        y.WaitUntil(() => false, 5f);
+        Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
+        Assert.Equal(0, PlayerResourceManager.Instance.GetHealthAmount());
+
+        offer.continueButton!.Click();
+        Assert.Contains("ONLevelEnd(False)", y.Events);
+        Assert.DoesNotContain("ONLevelEnd(True)", y.Events);
+        Assert.Equal(1, Prefs.GetInt(AdController.ShowInterstitialKey, 0));
+        // The main menu is on its way, so the fail panel stays down.
+        Assert.False(y.Find<FailPanel>().IsShowing);
+        Assert.False(y.Find<SuccessScreenController>().IsShown);
+        Assert.True(y.WaitUntil(() => y.Rt.Scenes.ActiveIndex == GameManager.MainMenuIndex, 5f));
+    }
+
+    [Fact]
+    public void Out_of_ammo_skipping_the_refill_ends_on_the_fail_panel_and_try_again_reloads_it_topped_up()
+    {
+        using var y = new YardFixture(enemiesHit: false, health: 500, bullets: 1);
+        y.Start();
+        y.AimedShot();
+        var offer = y.Find<OutOfAmmoPanel>();
+        Assert.True(y.WaitUntil(() => offer.IsShowing, 8f), string.Join(", ", y.Events));
+        Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
+        offer.continueButton!.Click();
+        Assert.Contains("ONLevelEnd(False)", y.Events);
         Assert.DoesNotContain("ONLevelEnd(True)", y.Events);
 
         var panel = y.Find<FailPanel>();
         Assert.True(y.WaitUntil(() => panel.IsSettled, 5f));
         Assert.False(y.Find<SuccessScreenController>().IsShown);
         var res = PlayerResourceManager.Instance;
-        Assert.Equal(0, res.GetHealthAmount());
-        int bullets = res.GetBulletAmount();
-        Assert.True(bullets <= FailPanel.LowBullets);
+        Assert.Equal(0, res.GetBulletAmount());
+        int health = res.GetHealthAmount();
 
         var oldManager = y.Find<EnemyManager>();
         panel.tryAgainButton!.Click();
         Assert.Contains("ONLevelReload", y.Events);
-        Assert.Equal(FailPanel.RetryHealth, res.GetHealthAmount());
-        Assert.Equal(bullets + FailPanel.RetryBullets, res.GetBulletAmount());
+        Assert.Equal(health, res.GetHealthAmount());
+        Assert.Equal(FailPanel.RetryBullets, res.GetBulletAmount());
 
         y.Events.Clear();
         y.Hold(YardFixture.Centre, false, 2);
@@ -82,7 +109,7 @@ public class YardPlayThroughTests(ITestOutputHelper output)
         var manager = y.Find<EnemyManager>();
         Assert.NotSame(oldManager, manager);
         Assert.Equal(0, manager.killedEnemyCount);
-        Assert.Equal(FailPanel.RetryHealth, y.Find<PlayerHealth>().currentHealth);
         Assert.Equal(0f, y.Find<FailPanel>().canvasGroup!.Alpha);
+        Assert.False(y.Find<OutOfAmmoPanel>().isOpen);
     }
 }
