@@ -126,6 +126,17 @@ public sealed class AutoPlayer : Component
             EndMission(true, success.IsSettled, success._continueButton, null);
             return;
         }
+        // The built-in player plays without ads: a revive or refill offer is declined, which loses the mission.
+        if (scenes.FindFirst<RevivePanel>() is { IsShowing: true } revive)
+        {
+            EndMission(false, true, revive.continueButton, revive.continueButton);
+            return;
+        }
+        if (scenes.FindFirst<OutOfAmmoPanel>() is { IsShowing: true } refill)
+        {
+            EndMission(false, true, refill.continueButton, refill.continueButton);
+            return;
+        }
         if (scenes.FindFirst<FailPanel>() is { IsShowing: true } fail)
         {
             EndMission(false, fail.IsSettled, fail.tryAgainButton, fail.mainMenuButton);

@@ -11,6 +11,9 @@ public static class EnemyAnimatorController
     public const string Idle = "Idle", Walk = "Walk", Run = "Run", Cover = "Cover", Aim = "Aim";
     public const string Stunned = "Stunned", GetHit = "GetHit", DeadCheck = "DeadCheck", Death = "Death";
 
+    /// <summary>Fired by the body-check clip near its end.</summary>
+    public const string AlertDelayEvent = "AlertDelay";
+
     public static AnimatorController Create()
     {
         var c = new AnimatorController("Enemy");
@@ -26,7 +29,8 @@ public static class EnemyAnimatorController
         b.AddState(Aim, 1.4f);
         b.AddState(Stunned, 7f, loop: false).SetNext(Idle, 0.3f);
         b.AddState(GetHit, 0.45f, loop: false).SetNext(Idle, 0.15f);
-        b.AddState(DeadCheck, 1.8f, loop: false).SetNext(Idle, 0.3f);
+        // The look over the body ends the check: the enemy raises its own alarm and joins the fight.
+        b.AddState(DeadCheck, 1.8f, loop: false).SetNext(Idle, 0.3f).AddEvent(0.95f, AlertDelayEvent);
         b.AddState(Death, 1.1f, loop: false);
         b.EntryState = Idle;
 

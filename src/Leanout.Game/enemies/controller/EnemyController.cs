@@ -93,6 +93,7 @@ public sealed partial class EnemyController : Component, IUpdate
         _enemyIndex = Transform.GetSiblingIndex();
         _camera = Camera.Main;
         _enemyAnimation ??= GetComponent<EnemyAnimation>();
+        _enemyAnimation?.anim?.RegisterEventHandler(EnemyAnimatorController.AlertDelayEvent, AlertDelay);
         _enemyNavigation ??= GetComponent<EnemyNavigation>();
         _enemyRagdoll ??= GetComponent<EnemyRagdoll>();
         _enemyScanner ??= GetComponent<EnemyScanner>();

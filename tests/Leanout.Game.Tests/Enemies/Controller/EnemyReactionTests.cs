@@ -176,6 +176,9 @@ public class EnemyReactionTests
         e.CheckDeadBody(body);
         Assert.True(f.RunUntil(() => !e.IsMoving, 3f));
         Assert.InRange(Vector3.Distance(e.Transform.Position, body.Position), 0.7f, 1.3f);
+        // The look over the body ends on its own and the enemy joins the fight.
+        Assert.True(f.RunUntil(() => e.IsOnAlert, 5f));
+        Assert.False(e._deadBodyCheck);
 
         var alerted = f.Add(EnemyRole.Ordinary, new Vector3(-3f, 0f, 5f));
         f.Run(0.05f);
