@@ -14,6 +14,7 @@ public sealed class Grenade : Component, IPlayerGrenade
     public const float ThrowForce = 15f;
     public const float Lift = 0.2f;
     public const float SpinForce = 20f;
+    public const float MaxSpin = 10f;
     public const float SolidAfter = 0.5f;
     public const float FlashSoundAfter = 0.8f;
     public const float ExplodeAfter = 1f;
@@ -75,6 +76,10 @@ public sealed class Grenade : Component, IPlayerGrenade
             rb.IsKinematic = false;
             rb.AddForce(new Vector3(direction.X, direction.Y + Lift, direction.Z) * ThrowForce, ForceMode.Impulse);
             rb.AddTorque(new Vector3(SpinPart(), SpinPart(), SpinPart()) * SpinForce, ForceMode.Impulse);
+            // Our bodies have no spin limit, and on so small a body that kick would spin it thousands of
+            // times a second and fling it off the floor; a tumble of a turn or two a second reads right.
+            var w = rb.AngularVelocity;
+            if (w.Length() > MaxSpin) rb.AngularVelocity = Vector3.Normalize(w) * MaxSpin;
         }
         Invoke(BecomeSolid, SolidAfter);
         Invoke(PlayFlashSound, FlashSoundAfter);
