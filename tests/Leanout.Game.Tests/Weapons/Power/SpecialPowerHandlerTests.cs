@@ -164,4 +164,30 @@ public class SpecialPowerHandlerTests
         Assert.Equal(2, f.Uses);
         Assert.Equal(0, PowerFixture.StoredFlashbangs);
     }
+
+    [Fact]
+    public void The_filling_ring_the_burst_and_the_white_out_allocate_nothing_per_frame()
+    {
+        using var f = new PowerFixture();
+        var burst = FlashbangBurst.Create(new SceneObject("Burst Stand").Transform);
+        var flash = ScreenFlash.Create();
+        f.Arrive();
+        f.Seconds(0.05f);
+        f.Power.Press();
+        f.Seconds(2.1f);
+        burst.Play();
+        flash.Flash();
+        f.Power.Update(); burst.Update(); flash.Update();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            f.Power.Update();
+            burst.Update();
+            flash.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(burst.IsPlaying);
+        Assert.InRange(flash.Alpha, 0.01f, ScreenFlash.Peak);
+    }
 }
