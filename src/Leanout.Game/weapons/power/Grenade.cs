@@ -54,6 +54,13 @@ public sealed class Grenade : Component, IPlayerGrenade
         ShowVisual(false);
         if (rb is not null) rb.IsKinematic = true;
         SetInHandCollider();
+        EventManager.Instance.OnPlayerDeath.Subscribe(OnPlayerDeath);
+    }
+
+    // A death between showing and throwing cancels the throw; the grenade must not stay in the dead hand.
+    private void OnPlayerDeath()
+    {
+        if (_inHand) ShowVisual(false);
     }
 
     /// <summary>Shows the grenade in the hand (one still out from an earlier throw comes back first).</summary>

@@ -21,12 +21,10 @@ public static class PowerButtonBuilder
         var disc = root.AddComponent<Image>();
         disc.Sprite = "circle";
         disc.Color = HudStyle.Panel;
+        var track = Ring(root.AddComponent<Image>(), new Color(1f, 1f, 1f, 0.16f));
+        track.RaycastTarget = false;
 
-        var fill = HudParts.Image(HudParts.Fill("Fill", root.Transform), Color.White);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
-        fill.RadialThickness = 12f;
+        var fill = Ring(HudParts.Image(HudParts.Fill("Fill", root.Transform), Color.White), Color.White);
 
         var count = HudParts.Element("Count", root.Transform, AnchorPreset.TopRight, new Vector2(6f, 6f), new Vector2(66f, 66f));
         count.Pivot = new Vector2(1f, 1f);
@@ -45,8 +43,20 @@ public static class PowerButtonBuilder
         power.countText = number;
         power.adImage = adImage;
         power.countBacking = [countDisc];
+        power.trackImage = track;
         power.iconParts = icon;
         return power;
+    }
+
+    private static Image Ring(Image img, Color color)
+    {
+        img.Color = color;
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Radial360;
+        img.FillOrigin = 2;
+        img.RadialThickness = 12f;
+        img.FillAmount = 1f;
+        return img;
     }
 
     /// <summary>A flashbang seen from the side: canister with two bands, cap, spoon and pull ring, and a spark.</summary>

@@ -38,6 +38,10 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
     // Graphics drawn behind the count (its disc); they come and go with the number.
     public Graphic[] countBacking = [];
 
+    /// <summary>The faint full ring the cooldown fill runs over; shown and hidden with the button.</summary>
+    public Image? trackImage;
+    private Color _trackColor;
+
     private Color[] _iconColors = [];
     private MaxController? _ads;
     private bool _iconLit;
@@ -52,6 +56,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
         if (fillImage is null && Transform.ChildCount > 0) fillImage = Transform.GetChild(0).SceneObject.GetComponent<Image>();
         if (countText is null && Transform.ChildCount > 1) countText = Transform.GetChild(1).SceneObject.GetComponent<Text>();
         if (adImage is null && countText is { } ct && ct.Transform.ChildCount > 0) adImage = ct.Transform.GetChild(0).SceneObject.GetComponent<Image>();
+        if (trackImage is not null) _trackColor = trackImage.Color;
         _iconColors = new Color[iconParts.Length];
         for (int i = 0; i < iconParts.Length; i++) _iconColors[i] = iconParts[i].Color;
 
@@ -212,6 +217,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
             powerUpImage.RaycastTarget = true;
         }
         if (fillImage is not null) fillImage.Color = Color.White;
+        if (trackImage is not null) trackImage.Color = _trackColor;
         bool none = flashbangCount <= 0;
         ShowBadge(none);
         ShowCount(!none);
@@ -229,6 +235,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
             powerUpImage.RaycastTarget = false;
         }
         if (fillImage is not null) fillImage.Color = Transparent(fillImage.Color);
+        if (trackImage is not null) trackImage.Color = Transparent(_trackColor);
         ShowCount(false);
         ShowBadge(false);
         _visualsShown = false;

@@ -117,4 +117,21 @@ public class GrenadeTests
         m.Seconds(5f);
         Assert.Same(hand, g.Transform.Parent);
     }
+
+    [Fact]
+    public void A_death_before_the_throw_puts_the_shown_grenade_away_but_not_one_already_thrown()
+    {
+        var (m, g, _, explosions) = Scene();
+        using var _ = m;
+        g.Activate();
+        MissionFixture.Hub.ONOnPlayerDeath();
+        Assert.False(g.IsVisible);
+
+        g.Activate();
+        g.Throw(Vector3.UnitZ);
+        MissionFixture.Hub.ONOnPlayerDeath();
+        Assert.True(g.IsVisible);
+        m.Seconds(1.05f);
+        Assert.Equal(1, explosions());
+    }
 }
