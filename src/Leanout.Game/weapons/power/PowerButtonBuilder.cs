@@ -5,12 +5,13 @@ using Leanout.Engine.UI;
 namespace Leanout.Game;
 
 /// <summary>
-/// Builds the round flashbang button at the HUD's lower left: the disc, the radial cooldown ring (child 0),
+/// Builds the round flashbang button at the HUD's lower left, the swap button's mirror (same size and
+/// margins, where the flashbang hint points): the disc, the radial cooldown ring (child 0),
 /// the count badge (child 1, with the ad badge as its first child) and a flashbang drawn from shapes.
 /// </summary>
 public static class PowerButtonBuilder
 {
-    public const float Size = 190f;
+    public const float Size = 210f;
     private static readonly Color AdGreen = new(0.24f, 0.7f, 0.33f);
     private static readonly Color Stripe = new(0.3f, 0.33f, 0.3f);
 
@@ -63,6 +64,7 @@ public static class PowerButtonBuilder
     private static Image[] Icon(Transform parent)
     {
         var root = HudParts.Element("Flashbang Picture", parent, AnchorPreset.Center, new Vector2(-2f, -4f), new Vector2(120f, 130f));
+        root.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         var t = root.Transform;
         var ink = HudStyle.Ink;
         var parts = new List<Image>
