@@ -222,8 +222,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
         ShowBadge(none);
         ShowCount(!none);
         _visualsShown = true;
-        _iconLit = !isFilled;
-        LightIcon(isFilled);
+        PaintIcon(isFilled);
     }
 
     private void HideVisuals()
@@ -244,7 +243,12 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
 
     private void LightIcon(bool lit)
     {
-        if (!_visualsShown || lit == _iconLit) return;
+        if (_visualsShown && lit != _iconLit) PaintIcon(lit);
+    }
+
+    // Dimmed while the ring fills, full once a press would throw.
+    private void PaintIcon(bool lit)
+    {
         _iconLit = lit;
         for (int i = 0; i < iconParts.Length; i++)
             iconParts[i].Color = lit ? _iconColors[i] : _iconColors[i].WithAlpha(_iconColors[i].A * 0.45f);
