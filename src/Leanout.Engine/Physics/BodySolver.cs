@@ -39,7 +39,7 @@ internal static class BodySolver
         var delta = v * dt;
         float move = delta.Length();
         float core = CoreRadius(shape);
-        if (move > core && world.CastStatic(shape.Center, delta, move + core, out float hitAt))
+        if (rb.DetectCollisions && move > core && world.CastStatic(shape.Center, delta, move + core, out float hitAt))
             delta *= MathF.Max(0f, hitAt - core) / move;
         pos += delta;
         float spin = w.Length();
@@ -50,7 +50,7 @@ internal static class BodySolver
         bool grounded = false;
         bool touched = false;
         Span<Vector4> samples = stackalloc Vector4[9];
-        for (int pass = 0; pass < Passes; pass++)
+        for (int pass = 0; pass < Passes && rb.DetectCollisions; pass++)
         {
             shape = col is null ? ColliderShape.Sphere(pos, 0.05f) : col.Place(pos, rot, scale);
             int n = Samples(shape, samples);

@@ -28,6 +28,9 @@ public sealed class Rigidbody : Component
 
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>Off: the body passes through everything (a throw leaving the hand it starts in); on by default.</summary>
+    public bool DetectCollisions { get; set; } = true;
+
     public bool IsKinematic
     {
         get => _isKinematic;

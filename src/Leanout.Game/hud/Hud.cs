@@ -5,7 +5,7 @@ namespace Leanout.Game;
 
 /// <summary>
 /// The mission HUD. <see cref="Build(Transform)"/> puts it under a canvas (or any interface element) as one
-/// full-screen root: hit overlay, health bar, ammunition counter, reload icon, swap button, in that order.
+/// full-screen root: hit overlay, health bar, ammunition counter, reload icon, swap button, flashbang button, in that order.
 /// Its components start with the scene and listen to the hub; nothing needs wiring by the caller.
 /// </summary>
 public static class Hud
@@ -18,7 +18,8 @@ public static class Hud
         var ammo = HudAmmo.Build(root.Transform);
         var reload = HudReloadIcon.Build(root.Transform);
         var swap = HudSwapButton.Build(root.Transform);
-        return new HudRoot(root, health, ammo, reload, swap, damage);
+        var power = PowerButtonBuilder.Build(root.Transform);
+        return new HudRoot(root, health, ammo, reload, swap, damage, power);
     }
 
     /// <summary>A canvas of its own (drawn above sort order 0) with the HUD in it.</summary>
@@ -30,4 +31,4 @@ public static class Hud
 }
 
 /// <summary>The HUD's root element and its main components.</summary>
-public sealed record HudRoot(RectTransform Root, PlayerHealthBar HealthBar, BulletCounter Ammo, ReloadIcon ReloadIcon, WeaponSwap Swap, DamageEffect Damage);
+public sealed record HudRoot(RectTransform Root, PlayerHealthBar HealthBar, BulletCounter Ammo, ReloadIcon ReloadIcon, WeaponSwap Swap, DamageEffect Damage, SpecialPowerHandler Power);

@@ -32,10 +32,12 @@ public static class LevelSceneBuilder
         PlayerLinks.EnemyPosition = w => w >= 0 && w < EnemyData.enemyTransforms.Count ? EnemyData.GetEnemyPosition(w) : null;
 
         var rig = PlayerRig.Build(V(level.Player.Position), level.Player.Yaw);
+        GrenadeBuilder.Attach(rig.Player);
         var ui = PlayerInputUi.Build(Title(level), rig.Brain, rig.AimCamera);
         ui.Aiming.isBossLevel = level.Boss;
         var hud = Hud.Build(ui.Canvas.Transform);
         hud.Swap.isUnlockingLevel = level.Unlocks.Swap;
+        hud.Power.isUnlockingLevel = level.Unlocks.Flashbang;
         EnemyCounterView.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);

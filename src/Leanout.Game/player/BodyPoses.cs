@@ -88,13 +88,16 @@ public static class BodyPoses
         return p;
     }
 
-    /// <summary>Wind up behind the shoulder, throw over it at three quarters, recover.</summary>
+    /// <summary>
+    /// Wind up behind the shoulder, swing over it and hold the follow-through to the end: the grenade
+    /// leaves the hand at 1.25 s of the 1.3 s state, so the swing must finish there, not earlier.
+    /// </summary>
     public static BodyPose Throw(float normalized)
     {
         var p = Cover(0f);
         p.PelvisHeight = 0.7f;
-        float wind = Smooth(0f, 0.55f, normalized) - Smooth(0.62f, 0.8f, normalized);
-        float follow = Smooth(0.6f, 0.8f, normalized) - Smooth(0.85f, 1f, normalized);
+        float wind = Smooth(0.05f, 0.7f, normalized) - Smooth(0.78f, 0.92f, normalized);
+        float follow = Smooth(0.76f, 0.93f, normalized) - Smooth(0.97f, 1f, normalized);
         p.ArmRPitch = -70f + 90f * wind - 110f * follow - 60f * wind;
         p.ArmRRoll = 60f * wind;
         p.ElbowR = -70f - 40f * wind;

@@ -30,10 +30,16 @@ public static class TestMissionScene
         TestMissionSet.Build();
         TestMissionTargets.Build(EnemyLayer);
 
+        // The flashbang goes at the nearest dummy.
+        PlayerLinks.EnemyPosition = _ => CameraTargets.Get(0)?.Position;
+
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
+        GrenadeBuilder.Attach(rig.Player);
         var ui = PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
-        // Swapping is open on the range from the start, without the tutorial.
-        Hud.Build(ui.Canvas.Transform).Swap.isUnlockedOnEditor = true;
+        // Swapping and the flashbang are open on the range from the start, without their tutorials.
+        var hud = Hud.Build(ui.Canvas.Transform);
+        hud.Swap.isUnlockedOnEditor = true;
+        hud.Power.isUnlockingLevel = true;
 
         var director = new SceneObject("Test Mission");
         director.AddComponent<TestMissionShots>();

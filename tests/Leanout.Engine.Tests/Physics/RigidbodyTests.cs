@@ -59,6 +59,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_that_does_not_detect_collisions_passes_the_wall_and_stops_at_it_once_switched_back()
+    {
+        using var rt = new Runtime(new ManualClock());
+        Level();
+        Box(new Vector3(0, 1.5f, 3), new Vector3(20, 3, 0.2f), name: "near wall");
+        Box(new Vector3(0, 1.5f, 9), new Vector3(20, 3, 0.2f), name: "far wall");
+        var g = Sphere(new Vector3(0, 1.5f, 2), 0.08f, name: "grenade");
+        var rb = g.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.DetectCollisions = false;
+        rb.AddForce(new Vector3(0, 0, 10f), ForceMode.VelocityChange);
+
+        rt.StepSeconds(0.3f);
+        Assert.True(g.Transform.Position.Z > 3.5f, $"held by the near wall at {g.Transform.Position}");
+        rb.DetectCollisions = true;
+        rt.StepSeconds(2f);
+        Assert.InRange(g.Transform.Position.Z, 3.5f, 9f);
+    }
+
+    [Fact]
     public void ForceModesScaleByMassAsDocumented()
     {
         using var rt = new Runtime(new ManualClock());
