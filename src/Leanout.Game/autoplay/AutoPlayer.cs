@@ -26,6 +26,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Beyond this distance the sniper is worth the swap; under the other the pistol comes back.</summary>
     public const float SniperDistance = 16f, PistolDistance = 10f, SwapPause = 4f;
 
+    /// <summary>This many live enemies in the fight are worth a flashbang.</summary>
+    public const int FlashbangCrowd = 3;
+
     /// <summary>Pause on reaching a cover point or after a reload before the next press.</summary>
     public const float ReactionTime = 0.5f;
 
@@ -203,6 +206,7 @@ public sealed class AutoPlayer : Component
                     return;
                 }
                 if (Camera.Main is not { } cam || !TryTarget(cam, out var seen, out _)) { Release(); return; }
+                if (Options.UseFlashbang && TryFlashbang()) return;
                 if (Options.SwapWeapons && TrySwapFor(cam, seen)) return;
                 _pos = Centre;
                 _pressed = true;
@@ -253,6 +257,24 @@ public sealed class AutoPlayer : Component
         Trace?.Invoke($"{_clock,7:F2} swap for a target {distance:F1} m away");
         _nextSwap = _clock + SwapPause;
         Click(button, 0.4f);
+        return true;
+    }
+
+    /// <summary>Against a crowd, a ready flashbang (one owned, the ring full) goes first, by its button.</summary>
+    private bool TryFlashbang()
+    {
+        var power = Runtime.Current.Scenes.FindFirst<SpecialPowerHandler>();
+        if (power is not { IsShown: true, isFilled: true, canBeUsed: true } || power.flashbangCount <= 0) return false;
+        var enemies = TargetData._targetEnemies;
+        if (enemies is null) return false;
+        int live = 0;
+        foreach (var e in enemies)
+            if (e is not null && e.IsAlive && e.IsOnActiveWave) live++;
+        if (live < FlashbangCrowd) return false;
+        var rect = power.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        Trace?.Invoke($"{_clock,7:F2} flashbang against {live} enemies");
+        Tap(rect.GetScreenRect().Center, 2.5f);
         return true;
     }
 

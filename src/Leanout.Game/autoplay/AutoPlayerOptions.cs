@@ -21,6 +21,9 @@ public sealed record AutoPlayerOptions
     /// <summary>Take the sniper for far enemies and the pistol back for near ones.</summary>
     public bool SwapWeapons { get; init; } = true;
 
+    /// <summary>Throw a ready flashbang when a crowd is in the fight.</summary>
+    public bool UseFlashbang { get; init; } = true;
+
     /// <summary>How often a shot goes for the head rather than the body.</summary>
     public double HeadshotShare { get; init; } = 0.4;
 }

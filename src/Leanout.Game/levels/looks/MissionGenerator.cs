@@ -60,8 +60,18 @@ public static class MissionGenerator
             Geometry = shell,
             Waves = waves,
             // The first mission teaches aiming and looking around; a later one hands over the weapon swap.
-            Hints = new LevelHints { Aim = first, Camera = first, Swap = plan.BuildIndex == MissionPlan.SwapMission },
-            Unlocks = new LevelUnlocks { Swap = plan.BuildIndex == MissionPlan.SwapMission },
+            Hints = new LevelHints
+            {
+                Aim = first,
+                Camera = first,
+                Swap = plan.BuildIndex == MissionPlan.SwapMission,
+                Flashbang = plan.BuildIndex == MissionPlan.FlashbangMission,
+            },
+            Unlocks = new LevelUnlocks
+            {
+                Swap = plan.BuildIndex == MissionPlan.SwapMission,
+                Flashbang = plan.BuildIndex == MissionPlan.FlashbangMission,
+            },
         };
     }
 

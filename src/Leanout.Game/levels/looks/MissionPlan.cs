@@ -14,6 +14,9 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
     /// <summary>The mission that hands the player the sniper: the swap works there and its hint shows.</summary>
     public const int SwapMission = 4;
 
+    /// <summary>The mission that hands the player the flashbang: its button works there and its hint shows.</summary>
+    public const int FlashbangMission = 6;
+
     public static readonly string[] ZoneNames = ["The Trial", "The Factory", "The Office", "The Bunker", "The City"];
 
     public static IZoneLook LookOf(int zone) => zone switch
