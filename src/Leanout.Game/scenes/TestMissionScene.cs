@@ -35,6 +35,8 @@ public static class TestMissionScene
         // Swapping is open on the range from the start, without the tutorial.
         Hud.Build(ui.Canvas.Transform).Swap.isUnlockedOnEditor = true;
 
+        ShotEffects.Install(rig, ui.Overlay.crosshair, vfx: null);
+
         var director = new SceneObject("Test Mission");
         director.AddComponent<TestMissionShots>();
         TestMissionScript.AttachIfRequested(director);
