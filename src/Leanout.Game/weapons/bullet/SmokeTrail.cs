@@ -76,13 +76,14 @@ public sealed class SmokeTrail : Component, IUpdate
         _length = len;
         _travelled = 0f;
         _nextPuffAt = 0.3f;
-        _speed = float.IsFinite(speed) && speed > Tracer.MinimumSpeed ? speed : Tracer.MinimumSpeed * 1000f;
+        _speed = float.IsFinite(speed) && speed > Tracer.MinimumSpeed ? speed : float.PositiveInfinity;
         _running = true;
     }
 
     public void Update()
     {
         float dt = Time.deltaTime;
+        if (dt <= 0f) return;
         if (_running)
         {
             _travelled = MathF.Min(_length, _travelled + _speed * dt);

@@ -33,13 +33,10 @@ public sealed class Tracer : Component, IUpdate
     private Transform? _halo;
 
     /// <summary>The leading end of the streak.</summary>
-    public Vector3 Head => _from + _direction * _travelled;
+    public Vector3 Head => _from + _direction * MathF.Min(_travelled, _length);
 
     /// <summary>True from <see cref="DrawLine"/> until the head reaches the end point.</summary>
     public bool IsFlying => _flying;
-
-    /// <summary>Game seconds the head still needs to reach the end point.</summary>
-    public float SecondsLeft => _flying ? (_length - _travelled) / _speed : 0f;
 
     /// <summary>A tracer object under <paramref name="parent"/> with its streak made up front.</summary>
     public static Tracer Create(Transform parent)
@@ -87,8 +84,8 @@ public sealed class Tracer : Component, IUpdate
         _direction = len > 1e-5f ? d / len : Vector3.UnitZ;
         _length = len;
         _travelled = 0f;
-        // A stalled tracer would keep its caller waiting for ever.
-        _speed = float.IsFinite(speed) && speed > MinimumSpeed ? speed : MinimumSpeed * 1000f;
+        // A stalled tracer would keep its caller waiting for ever: without a usable speed it lands on the next frame.
+        _speed = float.IsFinite(speed) && speed > MinimumSpeed ? speed : float.PositiveInfinity;
         _arrived = onArrived;
         _flying = true;
         _fading = false;
@@ -97,8 +94,9 @@ public sealed class Tracer : Component, IUpdate
 
     public void Update()
     {
-        if (!_flying && !_fading) return;
-        _travelled += _speed * Time.deltaTime;
+        float dt = Time.deltaTime;
+        if ((!_flying && !_fading) || dt <= 0f) return;
+        _travelled += _speed * dt;
         if (_flying && _travelled >= _length)
         {
             _travelled = _length;
