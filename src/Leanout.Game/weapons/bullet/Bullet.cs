@@ -103,7 +103,7 @@ public sealed class Bullet : Component, IUpdate, ILateUpdate
         AudioManager.Instance.PlayBulletTimeInSfx();
 
         float squared = toTarget.LengthSquared();
-        Log.Info($"bullet camera: {MathF.Sqrt(squared):0.0} m to the last enemy (frame {Time.frameCount})");
+        Log.Info($"bullet camera: {MathF.Sqrt(squared):0.0} m to the last enemy");
         Invoke(SwitchCamera, squared < NearSquaredDistance ? NearCutDelay : FarCutDelay);
         if (bulletPrefab is not null) BulletFlight.Begin(this, Time.timeAsDouble + toTarget.Length() / Speed);
         else
@@ -177,7 +177,6 @@ public sealed class Bullet : Component, IUpdate, ILateUpdate
         SwitchCamera();
         DisableBullet();
         BulletFlight.End(this);
-        Log.Info($"bullet camera: on target (frame {Time.frameCount})");
         EventManager.Instance.OnONLastBulletOnTarget();
     }
 

@@ -5,7 +5,8 @@ namespace Leanout.Game;
 
 /// <summary>
 /// Builds the level's bullet camera rig in the order <see cref="Bullet"/> reads it: under the root, child 0
-/// the bullet group (tracer, smoke trail, the bullet model, the bullet camera, the cinematic camera); under
+/// the bullet group (tracer, smoke trail, the bullet model, the bullet camera, the cinematic camera, and the
+/// point just ahead of the slug that the cinematic camera looks at); under
 /// the model, child 0 the wake, child 1 the slug, children 2 to 4 the wind, ring and spark emitters.
 /// Everything but the group starts switched off. The camera cuts are made hard on the brain given.
 /// </summary>
@@ -45,15 +46,18 @@ public static class BulletBuilder
         bulletCam.Damping = 0f;
         bulletCamObj.SetActive(false);
 
-        // Beside the flight and a little behind, turned onto the slug: it tracks the bullet in and stays by the target.
+        // Off to the side and a little behind, turned onto a point just ahead of the slug: the bullet crosses the
+        // frame into the target, and the view stays there, by the target, when the bullet lands.
         var cineObj = new SceneObject(CinematicCameraName, group.Transform);
-        cineObj.Transform.LocalPosition = new Vector3(2.2f, 0.4f, -1.6f);
+        cineObj.Transform.LocalPosition = new Vector3(3f, 0.5f, -2f);
         var cine = cineObj.AddComponent<VirtualCamera>();
         cine.Priority = Bullet.IdlePriority;
         cine.FieldOfView = 45f;
         cine.Damping = 0f;
-        cine.LookAt = model.Transform;
         cineObj.SetActive(false);
+        var lookAhead = new SceneObject("Look Ahead", group.Transform).Transform;
+        lookAhead.LocalPosition = new Vector3(0f, 0f, 0.8f);
+        cine.LookAt = lookAhead;
 
         var bullet = root.AddComponent<Bullet>();
         bullet.bulletPrefab = tracer;

@@ -42,7 +42,7 @@ public sealed class CrosshairColorChanger : Component, IUpdate
     }
 
     /// <summary>A round centre mark under <paramref name="crosshair"/> carrying the colour changer.</summary>
-    public static CrosshairColorChanger CreateMark(Transform crosshair, float size = 10f)
+    public static CrosshairColorChanger CreateMark(Transform crosshair, float size = 14f)
     {
         var dot = Ui.CreateImage("Crosshair Mark", crosshair, new Vector2(size, size), new Color(0.67f, 0.67f, 0.67f, 0.5f));
         dot.Sprite = "circle";

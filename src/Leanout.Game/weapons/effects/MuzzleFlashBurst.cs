@@ -27,11 +27,11 @@ public sealed class MuzzleFlashBurst : Component, IUpdate
     {
         var obj = new SceneObject("Muzzle Flash", parent);
         var fx = obj.AddComponent<MuzzleFlashBurst>();
-        fx.Add("Core", PrimitiveShape.Sphere, Hot, Vector3.Zero, new Vector3(0.07f), Vector3.Zero, size);
+        fx.Add("Core", PrimitiveShape.Sphere, Hot, new Vector3(0f, 0f, 0.015f), new Vector3(0.045f), Vector3.Zero, size);
         for (int i = 0; i < 4; i++)
-            fx.Add("Petal", PrimitiveShape.Cube, Flame, new Vector3(0f, 0f, 0.02f), new Vector3(0.018f, 0.16f, 0.018f), new Vector3(0f, 0f, 45f + i * 90f), size, pivotOut: true);
-        fx.Add("Jet", PrimitiveShape.Cone, Flame, new Vector3(0f, 0f, 0.09f), new Vector3(0.07f, 0.16f, 0.07f), new Vector3(-90f, 0f, 0f), size);
-        fx.Add("Glow", PrimitiveShape.Sphere, GlowColor, new Vector3(0f, 0f, 0.04f), new Vector3(0.3f), Vector3.Zero, size);
+            fx.Add("Petal", PrimitiveShape.Cube, Flame, new Vector3(0f, 0f, 0.02f), new Vector3(0.012f, 0.075f, 0.012f), new Vector3(0f, 0f, 45f + i * 90f), size, pivotOut: true);
+        fx.Add("Jet", PrimitiveShape.Cone, Flame, new Vector3(0f, 0f, 0.07f), new Vector3(0.05f, 0.12f, 0.05f), new Vector3(-90f, 0f, 0f), size);
+        fx.Add("Glow", PrimitiveShape.Sphere, GlowColor, new Vector3(0f, 0f, 0.04f), new Vector3(0.16f), Vector3.Zero, size);
         fx.Hide();
         return fx;
     }
