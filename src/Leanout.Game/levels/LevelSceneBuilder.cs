@@ -45,7 +45,7 @@ public static class LevelSceneBuilder
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
-        ShotEffects.Install(rig, targeting.Transform, vfx);
+        ShotEffects.Install(rig, targeting.Transform, vfx, manager);
 
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);
         var outcome = new SceneObject("Outcome").AddComponent<WaveTestOutcome>();

@@ -50,7 +50,7 @@ public static class WaveTestScene
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
-        ShotEffects.Install(rig, crosshair, vfx);
+        ShotEffects.Install(rig, crosshair, vfx, manager);
 
         string mode = Environment.GetEnvironmentVariable(EndVariable)?.Trim().ToLowerInvariant() ?? "";
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);

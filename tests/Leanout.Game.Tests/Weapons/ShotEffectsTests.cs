@@ -153,6 +153,30 @@ public class ShotEffectsTests
     }
 
     [Fact]
+    public void A_boss_gets_hidden_blood_on_the_wall_behind_it_that_shows_when_it_is_nearly_dead()
+    {
+        WallBloodPlacer placer = null!;
+        using var f = new Enemies.HitFixture(_ =>
+        {
+            var roster = new SceneObject("Enemies").Transform;
+            Enemies.HitFixture.Enemy(new Vector3(0f, 0f, 6f), boss: true, parent: roster);
+            Enemies.HitFixture.Enemy(new Vector3(3f, 0f, 6f), parent: roster, name: "Guard");
+            var wall = new SceneObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, 8f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 3f, 0.2f);
+            placer = new SceneObject("Wall Blood").AddComponent<WallBloodPlacer>();
+            placer.roster = roster;
+            placer.viewFrom = new SceneObject("Player").Transform;
+        });
+        Assert.Equal(1, placer.Placed);
+        var stain = placer.GetComponentInChildren<BloodOnWall>()!;
+        Assert.InRange(stain.Transform.Position.Z, 7.8f, 7.95f);
+        Assert.Equal(Vector3.Zero, stain.Transform.LocalScale);
+        Enemies.HitFixture.Hub.ONOnBossTakeDamage(stain.Transform, 0.05f);
+        Assert.Equal(Vector3.One, stain.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_flash_marker_beats_between_its_two_sizes_and_switches_off_after_four_seconds()
     {
         Flash flash = null!;
