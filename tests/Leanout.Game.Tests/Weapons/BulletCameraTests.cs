@@ -61,7 +61,11 @@ public class BulletCameraTests
     {
         using var r = new Rig();
         r.Shoot(15f);
-        r.F.Seconds(0.5f);
+        r.F.Seconds(0.3f);
+        // The flight itself (tracer, smoke, sparks, rings, wind, spin, cameras) makes nothing per frame.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 12; i++) r.F.Rt.Step(MissionFixture.Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(r.Bullet.Transform.GetChild(0).Position.Z, 4.6f, 5.4f);
         Assert.True(r.Bullet.isActive);
         Assert.Empty(r.Events);
