@@ -52,7 +52,8 @@ public static class LevelSceneBuilder
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
-        new SceneObject("VfxManager").AddComponent<VfxManager>();
+        var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
+        ShotEffects.Install(rig, targeting.Transform, vfx, manager);
 
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);
         var outcome = new SceneObject("Outcome").AddComponent<WaveTestOutcome>();

@@ -41,6 +41,8 @@ public static class TestMissionScene
         hud.Swap.isUnlockedOnEditor = true;
         hud.Power.isUnlockingLevel = true;
 
+        ShotEffects.Install(rig, ui.Overlay.crosshair, vfx: null);
+
         var director = new SceneObject("Test Mission");
         director.AddComponent<TestMissionShots>();
         TestMissionScript.AttachIfRequested(director);

@@ -47,12 +47,14 @@ public static class WaveTestScene
         hud.Power.isUnlockingLevel = true;
         EnemyCounterView.Build(hud.Root.Transform);
         OfferPanels.Build(hud.Root.Transform);
+        var crosshair = ui.Overlay.crosshair;
         BindShots(ui);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
-        new SceneObject("VfxManager").AddComponent<VfxManager>();
+        var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
+        ShotEffects.Install(rig, crosshair, vfx, manager);
 
         string mode = Environment.GetEnvironmentVariable(EndVariable)?.Trim().ToLowerInvariant() ?? "";
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);

@@ -51,11 +51,13 @@ public class EnemyHealth : Component
     public float _previousFill = 1f;
 
     /// <summary>
-    /// With no bullet camera in the level nobody would report the last bullet's arrival; after this many
-    /// real seconds the frozen enemy dies anyway. Time runs at <see cref="lastBulletTimeScale"/> meanwhile.
+    /// With no bullet camera in the level (or one whose bullet never lands) nobody would report the last
+    /// bullet's arrival; after this many real seconds, and once no slow bullet is still on its way, the frozen
+    /// enemy dies anyway. Time runs at <see cref="lastBulletTimeScale"/> meanwhile: at half speed a 20 m shot
+    /// of the bullet camera (10 units per game second) takes four real seconds.
     /// </summary>
     public float lastBulletWait = 1.6f;
-    public float lastBulletTimeScale = 0.35f;
+    public float lastBulletTimeScale = 0.5f;
 
     // The death noise reaches at most five enemies; one buffer serves every death.
     private static readonly Collider[] NoiseBuffer = new Collider[NoiseResults];
@@ -263,6 +265,8 @@ public class EnemyHealth : Component
     private IEnumerator LastBulletFallback()
     {
         yield return new WaitForSecondsRealtime(lastBulletWait);
+        // A slow bullet still on its way ends the wait itself; this only guards against one that never lands.
+        while (_waitingForLastBullet && BulletFlight.IsOnItsWay) yield return null;
         if (_waitingForLastBullet) ONLastBulletOnTarget();
     }
 
