@@ -16,6 +16,9 @@ public sealed class AlarmUI : Component
     public Transform? alarmText;
     public bool isAlerted;
 
+    /// <summary>The strip's colour with the alarm's words; without them (enemies only heard a shot) it is a faint tint.</summary>
+    public static readonly Color AlarmColor = new(0.75f, 0.05f, 0.05f, 0.85f), HeardColor = new(0.75f, 0.05f, 0.05f, 0.3f);
+
     protected override void Start()
     {
         if (Transform.ChildCount > 0) alarmText ??= Transform.GetChild(0);
@@ -35,6 +38,7 @@ public sealed class AlarmUI : Component
         isAlerted = true;
         Transform.LocalScale = Vector3.One;
         if (alarmText is not null) alarmText.LocalScale = Vector3.One;
+        Tint(AlarmColor);
         AudioManager.Instance.PlayAlarmSoundSfx();
     }
 
@@ -44,11 +48,18 @@ public sealed class AlarmUI : Component
         isAlerted = true;
         Transform.LocalScale = Vector3.One;
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
+        Tint(HeardColor);
     }
 
     public void DisableText()
     {
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
+        Tint(HeardColor);
+    }
+
+    private void Tint(Color c)
+    {
+        if (GetComponent<Image>() is { } image) image.Color = c;
     }
 
     public void DisableAlert()
@@ -63,7 +74,7 @@ public sealed class AlarmUI : Component
     /// <summary>A red strip across the top of the HUD with the alarm text as its first child.</summary>
     public static AlarmUI Create(Transform hud)
     {
-        var banner = Ui.CreateImage("Alarm Banner", hud, new Vector2(0f, 120f), new Color(0.75f, 0.05f, 0.05f, 0.85f));
+        var banner = Ui.CreateImage("Alarm Banner", hud, new Vector2(0f, 120f), AlarmColor);
         banner.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         banner.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -260f);
         banner.RaycastTarget = false;
