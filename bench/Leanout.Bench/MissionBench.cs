@@ -32,7 +32,12 @@ public static class MissionBench
         LevelScenes.Folder = folder;
         GameRandom.Forced = () => 0f;
         SceneRegistry.RegisterAll(rt.Scenes);
+        // Loading twice: the first pays for the JIT, the second is what a player waits for on a later mission.
         rt.Scenes.LoadImmediate(busiest);
+        var load = Stopwatch.StartNew();
+        rt.Scenes.LoadImmediate(busiest);
+        load.Stop();
+        Console.WriteLine($"mission {busiest} scene build: {load.Elapsed.TotalMilliseconds:F1} ms");
 
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         void Step(bool pressed = false) { rt.Input.Feed(centre, pressed, true); clock.Advance(1 / 60.0); rt.Frame(); }
