@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -16,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameFont _font = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
+    private FrameTimings _timings;
     private bool _open;
     private int _windowedWidth, _windowedHeight;
 
@@ -27,6 +29,12 @@ public sealed class RaylibHost : IDisposable
     }
 
     public GameFont Font => _font;
+
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimings LastFrame => _timings;
+
+    /// <summary>Shapes the last frame drew on screen.</summary>
+    public int ShapesLastFrame => _scene.DrawnLastFrame;
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -81,10 +89,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
     public void RunFrame(string? screenshotPath = null)
     {
+        long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         UpdateScreen();
         InputFeeder.Feed(_runtime.Input);
         _runtime.Tick();
+        long b1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
 
         var rs = _runtime.Scenes.Active.RenderSettings;
         _targets.Render(_scene, _runtime.Renderers, rs);
@@ -92,12 +102,24 @@ public sealed class RaylibHost : IDisposable
         var cam = Camera.Main;
         _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
         if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam);
+        long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _runtime.Present();
+        long b3 = GC.GetAllocatedBytesForCurrentThread(), t3 = Stopwatch.GetTimestamp();
         _ui.Draw(_runtime.DrawList);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        long t4 = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        long t5 = Stopwatch.GetTimestamp(), b5 = GC.GetAllocatedBytesForCurrentThread();
 
         _runtime.EndFrame();
+        long t6 = Stopwatch.GetTimestamp(), b6 = GC.GetAllocatedBytesForCurrentThread();
+        _timings.Simulate = t1 - t0 + (t6 - t5);
+        _timings.DrawList = t3 - t2;
+        _timings.Scene = t2 - t1;
+        _timings.Interface = t4 - t3;
+        _timings.Swap = t5 - t4;
+        _timings.DrawBytes = b2 - b1 + (b5 - b3);
+        _timings.GameBytes = b1 - b0 + (b3 - b2) + (b6 - b5);
     }
 
     private static void UpdateScreen()
