@@ -20,29 +20,47 @@ internal static class MissionDrawBench
     /// <summary>Runs each listed mission in its own process and prints one line per mission.</summary>
     public static int RunAll(string list, string[] extra)
     {
+        // The machine may be shared: each mission runs a few times and the median run (by frames per second) is shown.
+        int repeat = 3;
+        int at = Array.IndexOf(extra, "--repeat");
+        if (at >= 0 && at + 1 < extra.Length && int.TryParse(extra[at + 1], out int r) && r > 0)
+        {
+            repeat = r;
+            extra = extra.Where((_, i) => i != at && i != at + 1).ToArray();
+        }
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
         Console.WriteLine($"{"mission",-8}{"fps",7}{"p50ms",7}{"p95ms",7}{"max",7} |{"sim",6}{"list",6}{"3d",6}{"ui",6}{"swap",6} ms | {"draw B/f",9}{"game B/f",9} {"shapes",7}");
         int failures = 0;
         foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("--mission");
-            psi.ArgumentList.Add(part);
-            foreach (var e in extra) psi.ArgumentList.Add(e);
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            string? result = null;
-            while (p.StandardOutput.ReadLine() is { } line)
-                if (line.StartsWith("result ", StringComparison.Ordinal)) result = line[7..];
-            p.WaitForExit();
-            if (result is null || p.ExitCode != 0)
+            var runs = new List<(double fps, string line)>();
+            for (int k = 0; k < repeat; k++)
             {
-                failures++;
-                Console.WriteLine($"{part,-8} failed (exit {p.ExitCode}): {stderr.Result.Trim().Split('\n').LastOrDefault()}");
+                var (line, error) = RunChild(self, part, extra);
+                if (line is null) Console.WriteLine($"{part,-8} failed: {error}");
+                else runs.Add((double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture), line));
             }
-            else Console.WriteLine(result);
+            if (runs.Count == 0) { failures++; continue; }
+            runs.Sort((a, b) => a.fps.CompareTo(b.fps));
+            Console.WriteLine($"{runs[runs.Count / 2].line}   (runs: {string.Join(" ", runs.Select(x => x.fps.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))} fps)");
         }
         return failures == 0 ? 0 : 1;
+    }
+
+    private static (string? line, string error) RunChild(string self, string mission, string[] extra)
+    {
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add("--mission");
+        psi.ArgumentList.Add(mission);
+        foreach (var e in extra) psi.ArgumentList.Add(e);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string? result = null;
+        while (p.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith("result ", StringComparison.Ordinal)) result = line[7..];
+        p.WaitForExit();
+        string error = $"exit {p.ExitCode}: {stderr.Result.Trim().Split('\n').LastOrDefault()}";
+        return p.ExitCode == 0 ? (result, error) : (null, error);
     }
 
     /// <summary>One mission in this process; the summary goes out as a "result" line.</summary>
@@ -88,6 +106,7 @@ internal static class MissionDrawBench
             sum.Interface += t.Interface; sum.Swap += t.Swap;
             sum.DrawBytes += t.DrawBytes; sum.GameBytes += t.GameBytes;
             shapes += host.ShapesLastFrame;
+            if (t.DrawBytes > 0 && extra.Contains("--allocations")) Console.Error.WriteLine($"frame {frames}: {t.DrawBytes} bytes allocated while drawing");
         }
         sw.Stop();
         runtime.Quit();
@@ -97,7 +116,7 @@ internal static class MissionDrawBench
         double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         double fps = frames / sw.Elapsed.TotalSeconds;
         Console.WriteLine(
-            $"result {mission,-8}{fps,7:0.0}{Ms(totals[frames / 2]),7:0.0}{Ms(totals[frames * 95 / 100]),7:0.0}{Ms(totals[frames - 1]),7:0.0} |" +
+            $"result {mission,-8}{fps.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),7}{Ms(totals[frames / 2]),7:0.0}{Ms(totals[frames * 95 / 100]),7:0.0}{Ms(totals[frames - 1]),7:0.0} |" +
             $"{Ms(sum.Simulate / (double)frames),6:0.00}{Ms(sum.DrawList / (double)frames),6:0.00}{Ms(sum.Scene / (double)frames),6:0.00}" +
             $"{Ms(sum.Interface / (double)frames),6:0.00}{Ms(sum.Swap / (double)frames),6:0.00} ms | " +
             $"{sum.DrawBytes / (double)frames,9:0}{sum.GameBytes / (double)frames,9:0} {shapes / frames,7}");

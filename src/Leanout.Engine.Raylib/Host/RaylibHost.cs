@@ -36,6 +36,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Shapes the last frame drew on screen.</summary>
     public int ShapesLastFrame => _scene.DrawnLastFrame;
 
+    /// <summary>Draw calls the last frame spent on shapes.</summary>
+    public int ShapeDrawCallsLastFrame => _scene.DrawCalls;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -97,11 +100,12 @@ public sealed class RaylibHost : IDisposable
         long b1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
 
         var rs = _runtime.Scenes.Active.RenderSettings;
+        _scene.BeginFrame();
         _targets.Render(_scene, _runtime.Renderers, rs);
         Rl.BeginDrawing();
         var cam = Camera.Main;
         _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
-        if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam);
+        if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam, Screen.Width, Screen.Height);
         long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _runtime.Present();
         long b3 = GC.GetAllocatedBytesForCurrentThread(), t3 = Stopwatch.GetTimestamp();
