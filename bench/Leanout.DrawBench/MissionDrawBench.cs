@@ -66,7 +66,8 @@ internal static class MissionDrawBench
     /// <summary>One mission in this process; the summary goes out as a "result" line.</summary>
     public static int RunOne(int mission, string[] extra)
     {
-        bool msaa = !extra.Contains("--no-msaa");
+        // Default: the host's own choice; --msaa or --no-msaa force it.
+        bool? msaa = extra.Contains("--no-msaa") ? false : extra.Contains("--msaa") ? true : null;
         var options = new GameOptions { Scene = mission, Autoplay = true, Seed = Seed, AssumeOnline = true, SettingsPath = SettingsPath() };
         Prefs.Store = PreferencesStore.InMemory();
         string userData = Path.Combine(Path.GetTempPath(), "leanout-drawbench");
@@ -88,7 +89,7 @@ internal static class MissionDrawBench
             return 2;
         }
         string renderer = GlInfo.Renderer();
-        Console.Error.WriteLine($"mission {mission}: GL renderer '{renderer}', msaa {(msaa ? "on" : "off")}");
+        Console.Error.WriteLine($"mission {mission}: GL renderer '{renderer}', msaa {(host.MultisampleOn ? "on" : "off")}");
 
         for (int i = 0; i < Warmup; i++) Step(host, clock);
         if (extra.Contains("--census")) Census(mission, host, clock, runtime.Renderers);

@@ -8,7 +8,7 @@ using Rl = Raylib_cs.Raylib;
 
 // Draws the same load through our renderer and through plain raylib calls, one after the other
 // in one window, and prints frames per second of each. `--axes PATH` instead renders the handedness check;
-// `--missions [2,12,...] [--no-msaa]` measures real mission scenes (see MissionDrawBench).
+// `--missions [2,12,...] [--msaa|--no-msaa] [--repeat N]` measures real mission scenes (see MissionDrawBench).
 const double Warmup = 0.5, Measure = 4.0;
 string? axes = args.Length == 2 && args[0] == "--axes" ? Path.GetFullPath(args[1]) : null;
 if (args.Length == 2 && args[0] == "--sounds") return SoundExport.Write(Path.GetFullPath(args[1]));

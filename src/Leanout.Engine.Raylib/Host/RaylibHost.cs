@@ -46,14 +46,15 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         if (_open) return true;
-        if (!DisplayProbe.CanOpenWindow()) return false;
-        RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
-        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Rl.IsWindowReady()) return false;
+        if (!DisplayProbe.Hold()) return false;
+        try
+        {
+            if (!OpenWindow()) return false;
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         _open = true;
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause), not to closing the window.
@@ -65,6 +66,35 @@ public sealed class RaylibHost : IDisposable
         _runtime.Headless = false;
         UpdateScreen();
         return true;
+    }
+
+    /// <summary>Whether the window was made with 4x multisampling (see <see cref="HostSettings.Msaa"/>).</summary>
+    public bool MultisampleOn { get; private set; }
+
+    private bool OpenWindow()
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        bool msaa = _settings.Msaa ?? true;
+        if (!OpenWindow(flags, msaa)) return false;
+        if (msaa && _settings.Msaa is null && GlInfo.IsSoftware(GlInfo.Renderer()))
+        {
+            // Nothing is loaded yet, so the window can simply be made again without the extra samples.
+            Log.Info($"renderer: '{GlInfo.Renderer()}' rasterises on the CPU; multisampling off");
+            Rl.CloseWindow();
+            msaa = false;
+            if (!OpenWindow(flags, msaa)) return false;
+        }
+        MultisampleOn = msaa;
+        return true;
+    }
+
+    private bool OpenWindow(ConfigFlags flags, bool msaa)
+    {
+        Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Rl.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        return Rl.IsWindowReady();
     }
 
     /// <summary>Runs frames until the window closes or the frame budget is spent.</summary>
