@@ -77,7 +77,6 @@ internal sealed class SceneRenderer : IDisposable
 
         if (opaque > 0)
         {
-            Array.Sort(_opaqueKeys, _opaque, 0, opaque);
             // Colour and emission ride on the batch's vertices; the uniforms stay neutral.
             if (_shader.IsLoaded) _shader.SetInstance(Color.White, Color.Black, false);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
@@ -93,7 +92,6 @@ internal sealed class SceneRenderer : IDisposable
 
         if (translucent > 0)
         {
-            Array.Sort(_translucentKeys, _translucent, 0, translucent);
             NeutralVertexDefaults();
             Rlgl.DisableDepthMask();
             for (int k = 0; k < translucent; k++)
@@ -109,8 +107,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawnLastFrame += opaque + translucent;
     }
 
-    /// <summary>Sorts the renderers the camera sees into opaque and translucent, with their placement and detail level.</summary>
-    private int Gather(RendererRegistry renderers, Camera cam, ViewVolume view, out int translucent)
+    /// <summary>
+    /// Sorts the renderers the camera sees into opaque and translucent, with their placement and detail level;
+    /// the registry indices are in <see cref="Opaque"/> and <see cref="Translucent"/>, each with its sort key.
+    /// </summary>
+    internal int Gather(RendererRegistry renderers, Camera cam, ViewVolume view, out int translucent)
     {
         int n = renderers.Count;
         if (_worlds.Length < n) Grow(n);
@@ -145,8 +146,15 @@ internal sealed class SceneRenderer : IDisposable
                 opaque++;
             }
         }
+        // Opaque front to back, translucent back to front.
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        Array.Sort(_translucentKeys, _translucent, 0, translucent);
         return opaque;
     }
+
+    internal ReadOnlySpan<int> Opaque(int count) => _opaque.AsSpan(0, count);
+    internal ReadOnlySpan<int> Translucent(int count) => _translucent.AsSpan(0, count);
+    internal int Level(int registryIndex) => _levels[registryIndex];
 
     private void Grow(int n)
     {
