@@ -29,7 +29,8 @@ internal static class MissionDrawBench
             extra = extra.Where((_, i) => i != at && i != at + 1).ToArray();
         }
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
-        Console.WriteLine($"{"mission",-8}{"fps",7}{"p50ms",7}{"p95ms",7}{"max",7} |{"sim",6}{"list",6}{"3d",6}{"ui",6}{"swap",6} ms | {"draw B/f",9}{"game B/f",9} {"shapes",7}");
+        Console.WriteLine($"{"mission",-8}{"fps",7}{"p50ms",7}{"p95ms",7}{"max",7} |{"sim",6}{"list",6}{"3d",6}{"ui",6}{"swap",6} ms | {"draw B/f",9}{"n",4}{"game B/f",9} | {"shapes",6}{"calls",6} | {"cpu ms/f",6}");
+        Console.WriteLine("(n: frames whose drawing allocated at all; cpu: process CPU time per frame over every thread)");
         int failures = 0;
         foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -96,7 +97,9 @@ internal static class MissionDrawBench
         var totals = new long[Measured];
         FrameTimings sum = default;
         int frames = 0;
-        long shapes = 0;
+        long shapes = 0, calls = 0;
+        int allocating = 0;
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         for (; frames < Measured && bot is not { Finished: true }; frames++)
         {
@@ -107,9 +110,13 @@ internal static class MissionDrawBench
             sum.Interface += t.Interface; sum.Swap += t.Swap;
             sum.DrawBytes += t.DrawBytes; sum.GameBytes += t.GameBytes;
             shapes += host.ShapesLastFrame;
+            calls += host.ShapeDrawCallsLastFrame;
+            if (t.DrawBytes > 0) allocating++;
             if (t.DrawBytes > 0 && extra.Contains("--allocations")) Console.Error.WriteLine($"frame {frames}: {t.DrawBytes} bytes allocated while drawing");
         }
         sw.Stop();
+        // All threads, the software rasteriser's included: the work a frame costs, whatever else shares the machine.
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / Math.Max(1, frames);
         runtime.Quit();
         if (frames == 0) return 1;
 
@@ -120,7 +127,7 @@ internal static class MissionDrawBench
             $"result {mission,-8}{fps.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),7}{Ms(totals[frames / 2]),7:0.0}{Ms(totals[frames * 95 / 100]),7:0.0}{Ms(totals[frames - 1]),7:0.0} |" +
             $"{Ms(sum.Simulate / (double)frames),6:0.00}{Ms(sum.DrawList / (double)frames),6:0.00}{Ms(sum.Scene / (double)frames),6:0.00}" +
             $"{Ms(sum.Interface / (double)frames),6:0.00}{Ms(sum.Swap / (double)frames),6:0.00} ms | " +
-            $"{sum.DrawBytes / (double)frames,9:0}{sum.GameBytes / (double)frames,9:0} {shapes / frames,7}");
+            $"{sum.DrawBytes / (double)frames,9:0}{allocating,4}{sum.GameBytes / (double)frames,9:0} | {shapes / frames,6}{calls / frames,6} | {cpuMs,6:0.0}");
         return 0;
     }
 
@@ -142,6 +149,15 @@ internal static class MissionDrawBench
             if (new System.Numerics.Vector3(m.M11, m.M12, m.M13).LengthSquared() < 1e-12f) hidden++;
         }
         var shapes = string.Join(", ", Enum.GetValues<PrimitiveShape>().Select(s => $"{s} {byShape[(int)s]}"));
+        var items = Runtime.Current.DrawList.Items;
+        int invisible = 0;
+        foreach (ref readonly var d in items)
+        {
+            if (d.Color.A <= 0f) invisible++;
+            if (d.W * d.H > Screen.Width * Screen.Height / 8f)
+                Console.Error.WriteLine($"  large {d.Kind} {d.W:0}x{d.H:0} colour {d.Color} {d.Name ?? d.Text}");
+        }
+        Console.Error.WriteLine($"  interface: {items.Length} commands, {invisible} fully transparent");
         Console.Error.WriteLine($"census {mission}: {rr.Count} renderers, {still} still, {hidden} at scale zero, {translucent} translucent; {shapes}");
     }
 

@@ -78,17 +78,22 @@ internal static class LitShaderSource
             vec3 glow = emission + vertEmission;
             if (unlit > 0.5 || vertColor.a < 0.5) return vec4(albedo + glow, baseColor.a);
             vec3 n = normalize(normal);
-            vec3 toLight = -normalize(lightDir);
+            // lightDir comes normalised; every operation saved here is paid per pixel on a software GL.
+            vec3 toLight = -lightDir;
             float wrap = dot(n, toLight);
             float diffuse = max(wrap, 0.0);
             // Sky from above, a darker bounce from the ground below.
             float up = n.y * 0.5 + 0.5;
             vec3 hemi = mix(skyBottom * 0.35, skyTop, up) * 0.22;
-            vec3 view = normalize(viewPos - pos);
-            vec3 h = normalize(view + toLight);
-            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.12 * step(0.0, wrap);
+            vec3 toView = viewPos - pos;
+            float dist = length(toView);
+            vec3 h = normalize(toView / max(dist, 0.0001) + toLight);
+            // The 24th power by squaring: cheaper than pow's exp and log, the same curve.
+            float s1 = max(dot(n, h), 0.0);
+            float s2 = s1 * s1;
+            float s8 = s2 * s2 * s2 * s2;
+            float spec = s8 * s8 * s8 * 0.12 * step(0.0, wrap);
             vec3 lit = albedo * (ambient + hemi + lightColor * diffuse) + lightColor * spec + glow;
-            float dist = length(viewPos - pos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             return vec4(mix(lit, fogColor, fog), baseColor.a);
         }

@@ -80,6 +80,8 @@ internal sealed class SceneRenderer : IDisposable
             // Colour and emission ride on the batch's vertices; the uniforms stay neutral.
             if (_shader.IsLoaded) _shader.SetInstance(Color.White, Color.Black, false);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            // Opaque pixels replace what is behind them: blending would only add a read of the framebuffer.
+            Rlgl.DisableColorBlend();
             for (int k = 0; k < opaque; k++)
             {
                 int slot = _opaque[k];
@@ -88,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
                 _batch.Add(_shapes.Geometry(r.Shape, _levels[slot]), in _worlds[slot], r.Color, r.Emission, r.Unlit && _shader.IsLoaded, _material);
             }
             _batch.Flush(_material);
+            Rlgl.EnableColorBlend();
         }
 
         if (translucent > 0)
