@@ -43,6 +43,25 @@ public static class DisplayProbe
         return false;
     }
 
+    /// <summary>
+    /// Whether GL windows on the held X connection will be drawn by a CPU rasteriser: Mesa only reaches a GPU
+    /// through the server's DRI2 or DRI3 extension (NVIDIA's driver through its own), which Xvfb lacks, and
+    /// LIBGL_ALWAYS_SOFTWARE asks for software anyway. Null when it cannot be told (no X11 here, or not held).
+    /// </summary>
+    public static unsafe bool? SoftwareGl()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && forced != "0") return true;
+        if (_display == IntPtr.Zero || !NativeLibrary.TryGetExport(_library, "XQueryExtension", out var query)) return null;
+        var has = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int*, int*, int*, int>)query;
+        foreach (var name in new[] { "DRI3\0"u8.ToArray(), "DRI2\0"u8.ToArray(), "NV-GLX\0"u8.ToArray() })
+        {
+            int opcode, evt, err;
+            fixed (byte* p = name)
+                if (has(_display, p, &opcode, &evt, &err) != 0) return false;
+        }
+        return true;
+    }
+
     /// <summary>Closes the connection <see cref="Hold"/> made, if any.</summary>
     public static unsafe void Release()
     {

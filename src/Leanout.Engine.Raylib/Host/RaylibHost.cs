@@ -76,16 +76,12 @@ public sealed class RaylibHost : IDisposable
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
-        bool msaa = _settings.Msaa ?? true;
+        // raylib keeps config flags across windows, so multisampling is settled before the only window opens.
+        bool msaa = _settings.Msaa ?? DisplayProbe.SoftwareGl() != true;
         if (!OpenWindow(flags, msaa)) return false;
-        if (msaa && _settings.Msaa is null && GlInfo.IsSoftware(GlInfo.Renderer()))
-        {
-            // Nothing is loaded yet, so the window can simply be made again without the extra samples.
-            Log.Info($"renderer: '{GlInfo.Renderer()}' rasterises on the CPU; multisampling off");
-            Rl.CloseWindow();
-            msaa = false;
-            if (!OpenWindow(flags, msaa)) return false;
-        }
+        string renderer = GlInfo.Renderer();
+        if (_settings.Msaa is null && !msaa) Log.Info($"renderer: '{renderer}' rasterises on the CPU; multisampling off");
+        else if (msaa && GlInfo.IsSoftware(renderer)) Log.Info($"renderer: '{renderer}' rasterises on the CPU; multisampling costs frame time here");
         MultisampleOn = msaa;
         return true;
     }
