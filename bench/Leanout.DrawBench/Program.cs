@@ -7,10 +7,21 @@ using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 // Draws the same load through our renderer and through plain raylib calls, one after the other
-// in one window, and prints frames per second of each. `--axes PATH` instead renders the handedness check.
+// in one window, and prints frames per second of each. `--axes PATH` instead renders the handedness check;
+// `--missions [2,12,...] [--msaa|--no-msaa] [--repeat N]` measures real mission scenes (see MissionDrawBench).
 const double Warmup = 0.5, Measure = 4.0;
 string? axes = args.Length == 2 && args[0] == "--axes" ? Path.GetFullPath(args[1]) : null;
 if (args.Length == 2 && args[0] == "--sounds") return SoundExport.Write(Path.GetFullPath(args[1]));
+if (args.Length >= 1 && args[0] == "--missions")
+{
+    bool list = args.Length >= 2 && !args[1].StartsWith("--", StringComparison.Ordinal);
+    return MissionDrawBench.RunAll(list ? args[1] : MissionDrawBench.Default, args[(list ? 2 : 1)..]);
+}
+if (args.Length >= 2 && args[0] == "--mission" && int.TryParse(args[1], out int mission))
+{
+    Log.AddSink((level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"{level}: {message}"); });
+    return MissionDrawBench.RunOne(mission, args[2..]);
+}
 
 Log.AddSink((level, message) => Console.Error.WriteLine($"{level}: {message}"));
 using var runtime = new Runtime();

@@ -7,7 +7,12 @@ public sealed record HostSettings
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Leanout";
     public bool VSync { get; init; } = true;
-    public bool Msaa { get; init; } = true;
+
+    /// <summary>
+    /// 4x multisampling: true or false forces it; null (the default) uses it unless the GL turns out to
+    /// rasterise on the CPU, where it would cost about as much as the rest of the frame together.
+    /// </summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>Quit after this many frames (null: run until the window closes).</summary>
     public int? Frames { get; init; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -16,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameFont _font = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
+    private FrameTimings _timings;
     private bool _open;
     private int _windowedWidth, _windowedHeight;
 
@@ -28,6 +30,15 @@ public sealed class RaylibHost : IDisposable
 
     public GameFont Font => _font;
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimings LastFrame => _timings;
+
+    /// <summary>Shapes the last frame drew on screen.</summary>
+    public int ShapesLastFrame => _scene.DrawnLastFrame;
+
+    /// <summary>Draw calls the last frame spent on shapes.</summary>
+    public int ShapeDrawCallsLastFrame => _scene.DrawCalls;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -35,14 +46,15 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         if (_open) return true;
-        if (!DisplayProbe.CanOpenWindow()) return false;
-        RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
-        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Rl.IsWindowReady()) return false;
+        if (!DisplayProbe.Hold()) return false;
+        try
+        {
+            if (!OpenWindow()) return false;
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         _open = true;
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause), not to closing the window.
@@ -54,6 +66,31 @@ public sealed class RaylibHost : IDisposable
         _runtime.Headless = false;
         UpdateScreen();
         return true;
+    }
+
+    /// <summary>Whether the window was made with 4x multisampling (see <see cref="HostSettings.Msaa"/>).</summary>
+    public bool MultisampleOn { get; private set; }
+
+    private bool OpenWindow()
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        // raylib keeps config flags across windows, so multisampling is settled before the only window opens.
+        bool msaa = _settings.Msaa ?? DisplayProbe.SoftwareGl() != true;
+        if (!OpenWindow(flags, msaa)) return false;
+        string renderer = GlInfo.Renderer();
+        if (_settings.Msaa is null && !msaa) Log.Info($"renderer: '{renderer}' rasterises on the CPU; multisampling off");
+        else if (msaa && GlInfo.IsSoftware(renderer)) Log.Info($"renderer: '{renderer}' rasterises on the CPU; multisampling costs frame time here");
+        MultisampleOn = msaa;
+        return true;
+    }
+
+    private bool OpenWindow(ConfigFlags flags, bool msaa)
+    {
+        Rl.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Rl.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        return Rl.IsWindowReady();
     }
 
     /// <summary>Runs frames until the window closes or the frame budget is spent.</summary>
@@ -81,23 +118,38 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
     public void RunFrame(string? screenshotPath = null)
     {
+        long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         UpdateScreen();
         InputFeeder.Feed(_runtime.Input);
         _runtime.Tick();
+        long b1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
 
         var rs = _runtime.Scenes.Active.RenderSettings;
+        _scene.BeginFrame();
         _targets.Render(_scene, _runtime.Renderers, rs);
         Rl.BeginDrawing();
         var cam = Camera.Main;
         _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
-        if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam);
+        if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam, Screen.Width, Screen.Height);
+        long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _runtime.Present();
+        long b3 = GC.GetAllocatedBytesForCurrentThread(), t3 = Stopwatch.GetTimestamp();
         _ui.Draw(_runtime.DrawList);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        long t4 = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        long t5 = Stopwatch.GetTimestamp(), b5 = GC.GetAllocatedBytesForCurrentThread();
 
         _runtime.EndFrame();
+        long t6 = Stopwatch.GetTimestamp(), b6 = GC.GetAllocatedBytesForCurrentThread();
+        _timings.Simulate = t1 - t0 + (t6 - t5);
+        _timings.DrawList = t3 - t2;
+        _timings.Scene = t2 - t1;
+        _timings.Interface = t4 - t3;
+        _timings.Swap = t5 - t4;
+        _timings.DrawBytes = b2 - b1 + (b5 - b3);
+        _timings.GameBytes = b1 - b0 + (b3 - b2) + (b6 - b5);
     }
 
     private static void UpdateScreen()

@@ -23,7 +23,7 @@ internal sealed class RenderTargets : IDisposable
             var t = Get(name);
             Rl.BeginTextureMode(t.Texture);
             scene.DrawSky(rs, cam, t.Texture.Texture.Width, t.Texture.Texture.Height);
-            scene.Draw3D(renderers, rs, cam);
+            scene.Draw3D(renderers, rs, cam, t.Texture.Texture.Width, t.Texture.Texture.Height);
             Rl.EndTextureMode();
             t.Rendered = true;
         }
