@@ -7,8 +7,8 @@ namespace Leanout.Game;
 /// <summary>Builds the full-screen hit overlay: a red wash with a vignette made of stacked edge bands, clear until hit.</summary>
 public static class HudDamageOverlay
 {
-    private const int Bands = 16;
-    private const float BandStep = 15f;
+    private const int Bands = 10;
+    private const float BandStep = 16f;
 
     public static DamageEffect Build(Transform parent)
     {
@@ -17,7 +17,7 @@ public static class HudDamageOverlay
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        HudParts.Image(HudParts.Fill("Wash", root.Transform), HudStyle.Hit.WithAlpha(0.05f));
+        HudParts.Image(HudParts.Fill("Wash", root.Transform), HudStyle.Hit.WithAlpha(0.03f));
         // Bands overlap toward the edges, so the red deepens smoothly to the border.
         for (int k = 0; k < Bands; k++)
         {
