@@ -228,19 +228,39 @@ public sealed class SceneManager
     }
 
     /// <summary>First enabled component of type T on an active object in the loaded scenes (woken or not).</summary>
-    public T? FindFirst<T>() where T : class
-    {
-        var list = new List<T>();
-        FindAll(list);
-        foreach (var c in list)
-            if (c is not Component comp || (comp.Enabled && !comp.IsDestroyed && comp.SceneObject.ActiveInHierarchy)) return c;
-        return null;
-    }
+    /// <summary>The first enabled component of type <typeparamref name="T"/> on an active object, active scene first; allocates nothing.</summary>
+    public T? FindFirst<T>() where T : class => FirstIn<T>(Active) ?? FirstIn<T>(Persistent);
 
     public void FindAll<T>(List<T> results) where T : class
     {
-        foreach (var s in LoadedScenes)
-            foreach (var r in s.Roots) r.GetComponentsInChildren(results);
+        AllIn(Active, results);
+        AllIn(Persistent, results);
+    }
+
+    private static void AllIn<T>(Scene s, List<T> results) where T : class
+    {
+        var roots = s.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results);
+    }
+
+    private static T? FirstIn<T>(Scene s) where T : class
+    {
+        var roots = s.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstIn<T>(roots[i]) is { } found) return found;
+        return null;
+    }
+
+    private static T? FirstIn<T>(SceneObject o) where T : class
+    {
+        if (!o.ActiveInHierarchy) return null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && components[i].Enabled && !components[i].IsDestroyed) return t;
+        var kids = o.Transform.ChildList;
+        for (int i = 0; i < kids.Count; i++)
+            if (FirstIn<T>(kids[i].SceneObject) is { } found) return found;
+        return null;
     }
 }
 

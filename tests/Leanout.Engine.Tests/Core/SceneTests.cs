@@ -21,6 +21,32 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void FindFirst_skips_disabled_and_inactive_finds_the_persistent_scene_last_and_allocates_nothing()
+    {
+        using var rt = MakeWithScenes();
+        rt.Scenes.LoadImmediate(0);
+        var kept = new SceneObject("kept").AddComponent<Marker>();
+        SceneObject.DontDestroyOnLoad(kept.SceneObject);
+        var scene = SceneObject.Find("a")!.GetComponent<Marker>()!;
+        var hidden = new SceneObject("hidden parent");
+        new SceneObject("child", hidden.Transform).AddComponent<Marker>();
+        hidden.SetActive(false);
+        rt.Step(1 / 60f);
+
+        Assert.Same(scene, rt.Scenes.FindFirst<Marker>());
+        scene.Enabled = false;
+        Assert.Same(kept, rt.Scenes.FindFirst<Marker>());
+        kept.SceneObject.SetActive(false);
+        Assert.Null(rt.Scenes.FindFirst<Marker>());
+        scene.Enabled = true;
+
+        rt.Scenes.FindFirst<Marker>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) rt.Scenes.FindFirst<Marker>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Background_load_completes_over_frames_while_a_persistent_object_survives()
     {
         using var rt = MakeWithScenes();
