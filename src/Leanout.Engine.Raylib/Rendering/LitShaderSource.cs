@@ -92,8 +92,8 @@ internal static class LitShaderSource
             float s1 = max(dot(n, h), 0.0);
             float s2 = s1 * s1;
             float s8 = s2 * s2 * s2 * s2;
-            float spec = s8 * s8 * s8 * 0.12 * step(0.0, wrap);
-            vec3 lit = albedo * (ambient + hemi + lightColor * diffuse) + lightColor * spec + glow;
+            float shine = s8 * s8 * s8 * 0.12 * step(0.0, wrap);
+            vec3 lit = albedo * (ambient + hemi + lightColor * diffuse) + lightColor * shine + glow;
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             return vec4(mix(lit, fogColor, fog), baseColor.a);
         }
