@@ -7,7 +7,7 @@ namespace Leanout.Game;
 /// </summary>
 public static class MissionGenerator
 {
-    public const float PointStep = 10f, BossStep = 5f, CorridorHalfWidth = 7f;
+    public const float PointStep = 10f, BossStep = 5f, CorridorHalfWidth = 7f, ElevatorDistance = 26f;
     private const int Attempts = 40;
 
     public static LevelData Generate(int buildIndex)
@@ -43,6 +43,8 @@ public static class MissionGenerator
             waves.Add(plan.Boss ? BossWave(plan.Waves[w], points, geometry, look, rng) : Wave(plan.Waves[w], points[w], geometry, look, rng));
 
         float length = points[^1].Position[2] + 30f;
+        // Indoor zones end some missions in the exit elevator, at the far end past the last wave.
+        bool lift = plan.Zone >= 1 && plan.Mission is 5 or 8 && !plan.Boss;
         var shell = new List<LevelGeometry>();
         look.Shell(shell, length, rng);
         for (float z = -4f; z < length; z += 6f + 2f * (float)rng.NextDouble()) look.Dressing(shell, z, rng);
@@ -53,6 +55,8 @@ public static class MissionGenerator
             Name = plan.Name,
             Look = look.Tag,
             Boss = plan.Boss,
+            Elevator = lift,
+            ExitElevator = lift ? new LevelPose { Position = LookKit.V(0, 0, points[^1].Position[2] + ElevatorDistance), Yaw = 0 } : null,
             Environment = look.Environment(rng),
             Bounds = new LevelBounds { Min = LookKit.V(-15, -1, -10), Max = LookKit.V(15, 4, length + 8f) },
             Player = new LevelPlayer { Position = LookKit.V(0, 0, -7), Yaw = 0 },
