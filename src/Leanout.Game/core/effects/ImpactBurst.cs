@@ -44,7 +44,8 @@ public sealed class ImpactBurst : Component, IUpdate
         return fx;
     }
 
-    private static MeshRenderer Part(Transform parent, string name, Color color, bool glow)
+    /// <summary>A hidden sphere for a burst's piece; glowing pieces are unlit and emit their colour.</summary>
+    internal static MeshRenderer Part(Transform parent, string name, Color color, bool glow)
     {
         var r = new SceneObject(name, parent).AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Sphere;

@@ -35,17 +35,7 @@ public sealed class FlashbangBurst : Component, IUpdate
         return fx;
     }
 
-    private static MeshRenderer Part(Transform parent, string name, Color color)
-    {
-        var r = new SceneObject(name, parent).AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Sphere;
-        r.Color = color;
-        r.Emission = color;
-        r.Unlit = true;
-        r.CastsShadow = false;
-        r.Transform.LocalScale = Vector3.Zero;
-        return r;
-    }
+    private static MeshRenderer Part(Transform parent, string name, Color color) => ImpactBurst.Part(parent, name, color, glow: true);
 
     public void Play()
     {
