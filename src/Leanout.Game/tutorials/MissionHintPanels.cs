@@ -31,7 +31,7 @@ internal static class MissionHintPanels
     public static RectTransform Swap(Transform overlay)
     {
         var panel = HudParts.Fill("Swap Hint", overlay);
-        Highlight(panel.Transform, AnchorPreset.BottomRight, SwapCentre, ghost: false);
+        Highlight(panel.Transform, AnchorPreset.BottomRight, SwapCentre);
         // From the left, along the free bottom strip, finger pointing right at the button's face.
         var tip = SwapCentre - new Vector2(ButtonSize / 2f + 16f, 6f);
         HintHand.Build(panel.Transform, AnchorPreset.BottomRight, tip, -90f, 0.9f, leftHand: true).AddComponent<UnlockHand>();
@@ -42,7 +42,7 @@ internal static class MissionHintPanels
     public static RectTransform Flashbang(Transform overlay)
     {
         var panel = HudParts.Fill("Flashbang Hint", overlay);
-        Highlight(panel.Transform, AnchorPreset.BottomLeft, PowerCentre, ghost: true);
+        Highlight(panel.Transform, AnchorPreset.BottomLeft, PowerCentre);
         var tip = PowerCentre + new Vector2(ButtonSize / 2f + 16f, -6f);
         HintHand.Build(panel.Transform, AnchorPreset.BottomLeft, tip, 90f, 0.9f).AddComponent<UnlockHand>();
         HintCaption.Build(panel.Transform, new Vector2(0f, CaptionHeight), 960f, "TAP TO THROW A FLASHBANG");
@@ -76,18 +76,11 @@ internal static class MissionHintPanels
     }
 
     /// <summary>
-    /// An accent ring hugging a button with a white ripple going out from it; a ghost disc stands in where the
-    /// button is still to come. The ripple fades as it grows, so it can pass over the HUD next to the button.
+    /// An accent ring hugging a button with a white ripple going out from it. The ripple fades as it grows, so it
+    /// can pass over the HUD next to the button.
     /// </summary>
-    private static void Highlight(Transform parent, AnchorPreset anchor, Vector2 centre, bool ghost)
+    private static void Highlight(Transform parent, AnchorPreset anchor, Vector2 centre)
     {
-        if (ghost)
-        {
-            var disc = HintHand.Centred("Ghost Button", parent, anchor, centre, new Vector2(ButtonSize, ButtonSize));
-            HudParts.Image(disc, new Color(1f, 1f, 1f, 0.12f), "circle");
-            HudParts.Image(HudParts.Fill("Edge", disc.Transform), new Color(1f, 1f, 1f, 0.45f), "ring");
-            HudParts.Image(HudParts.Fill("Burst", disc.Transform, 50f, 50f, 50f, 50f), new Color(1f, 1f, 1f, 0.7f), "star");
-        }
         Ripple(parent, anchor, centre, ButtonSize * 1.1f, 1.6f);
         var ring = HintHand.Centred("Highlight", parent, anchor, centre, new Vector2(ButtonSize * 1.1f, ButtonSize * 1.1f));
         HudParts.Image(ring, HudStyle.Accent, "ring");
