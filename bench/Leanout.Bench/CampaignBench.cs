@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Bench;
 

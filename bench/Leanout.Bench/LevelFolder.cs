@@ -1,4 +1,3 @@
-using Leanout.Game;
 
 namespace Leanout.Bench;
 

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
-using Managers;
 
 namespace Leanout.Bench;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Leanout.Desktop;
 using Leanout.Engine;
-using Leanout.Game;
 
 namespace Leanout.Bench;
 

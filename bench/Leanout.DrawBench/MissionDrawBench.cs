@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Leanout.Desktop;
 using Leanout.Engine;
 using Leanout.Engine.Raylib;
-using Leanout.Game;
 
 namespace Leanout.DrawBench;
 

@@ -1,6 +1,5 @@
 using Leanout.Engine;
 using Leanout.Engine.Raylib;
-using Leanout.Game;
 
 namespace Leanout.Desktop;
 

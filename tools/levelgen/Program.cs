@@ -1,4 +1,4 @@
-using Leanout.Game;
+using Leanout.Tools.LevelGen.Looks;
 
 // Writes content/levels/level-002.json .. level-051.json from the mission plans; same index, same file.
 // Usage: levelgen [output folder] (default: content/levels under the repository root found from here).

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
 using static Leanout.Desktop.OverlayUi;
 
 namespace Leanout.Desktop;

@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

@@ -1,6 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

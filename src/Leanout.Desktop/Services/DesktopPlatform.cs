@@ -1,7 +1,5 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Desktop;
 

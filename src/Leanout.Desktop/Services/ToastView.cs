@@ -58,7 +58,7 @@ public sealed class ToastView : Component, IUpdate
         _age += dt;
         float inK = Math.Clamp(_age / 0.25f, 0f, 1f), outK = Math.Clamp((_seconds - _age) / 0.4f, 0f, 1f);
         _group.Alpha = MathF.Min(inK, outK);
-        _card.AnchoredPosition = new Vector2(0, -40 + 60f * (1f - Leanout.Game.Easings.QuadEaseOut(inK, 0f, 1f, 1f)));
+        _card.AnchoredPosition = new Vector2(0, -40 + 60f * (1f - Easings.QuadEaseOut(inK, 0f, 1f, 1f)));
         if (_age >= _seconds)
         {
             _age = -1f;

@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Analytics;

@@ -1,6 +1,5 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Audio;

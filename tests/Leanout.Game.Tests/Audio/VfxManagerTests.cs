@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Audio;

@@ -1,7 +1,5 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
-using Managers;
 
 namespace Leanout.Game.Tests.Campaign;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Campaign;

@@ -1,7 +1,5 @@
 using System.Linq.Expressions;
 using Leanout.Engine;
-using Leanout.Game;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Leanout.Engine;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Core;

@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Core;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Leanout.Desktop;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Leanout.Desktop;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
 using Leanout.Desktop;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

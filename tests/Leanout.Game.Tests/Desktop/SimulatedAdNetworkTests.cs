@@ -1,5 +1,4 @@
 using Leanout.Desktop;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

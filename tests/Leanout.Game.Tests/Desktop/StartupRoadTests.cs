@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Leanout.Desktop;
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

@@ -1,7 +1,5 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
-using Managers;
 
 namespace Leanout.Game.Tests.LevelEnd;
 

@@ -1,4 +1,4 @@
-using Leanout.Game;
+using Leanout.Tools.LevelGen.Looks;
 using Xunit;
 
 namespace Leanout.Game.Tests.Levels;

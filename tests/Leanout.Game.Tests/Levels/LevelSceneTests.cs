@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Levels;

@@ -1,5 +1,4 @@
 using Leanout.Game.Tests.Enemies.Waves;
-using Managers;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,5 +1,3 @@
-using Leanout.Game;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Player;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game;
-using Managers;
 
 namespace Leanout.Game.Tests.Player;
 

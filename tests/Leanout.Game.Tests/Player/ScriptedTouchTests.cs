@@ -1,4 +1,3 @@
-using Leanout.Game;
 using Xunit;
 
 namespace Leanout.Game.Tests.Player;

@@ -1,7 +1,5 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Services;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Services;

@@ -1,6 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Services;

@@ -1,5 +1,3 @@
-using Leanout.Game.PlatformServices;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Services;

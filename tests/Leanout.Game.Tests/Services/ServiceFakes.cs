@@ -1,4 +1,3 @@
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
 
 namespace Leanout.Game.Tests.Services;

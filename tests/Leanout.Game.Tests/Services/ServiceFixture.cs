@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
 
 namespace Leanout.Game.Tests.Services;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
-using Managers;
 
 namespace Leanout.Game.Tests.Tutorials;
 

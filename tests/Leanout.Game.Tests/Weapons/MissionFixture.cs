@@ -1,6 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
-using Managers;
 
 namespace Leanout.Game.Tests.Weapons;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Game.Tests.Core.Fakes;
 

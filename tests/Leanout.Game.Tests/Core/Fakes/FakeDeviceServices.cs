@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game.PlatformServices;
 
 namespace Leanout.Game.Tests.Core.Fakes;
 

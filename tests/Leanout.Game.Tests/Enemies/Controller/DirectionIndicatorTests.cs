@@ -1,8 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game;
-using Leanout.Game.PlatformServices;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Controller;

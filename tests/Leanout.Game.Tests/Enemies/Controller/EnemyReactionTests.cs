@@ -1,7 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Controller;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Services;
-using Managers;
 
 namespace Leanout.Game.Tests.LevelEnd.Offers;
 

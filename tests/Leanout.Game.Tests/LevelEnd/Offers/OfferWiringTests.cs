@@ -1,7 +1,6 @@
 using Leanout.Engine;
 using Leanout.Game.Tests.Enemies.Waves;
 using Leanout.Game.Tests.Levels;
-using Managers;
 using Xunit;
 
 namespace Leanout.Game.Tests.LevelEnd.Offers;
@@ -50,13 +49,13 @@ public class OfferWiringTests
     {
         using var rt = new Runtime(new ManualClock());
         Prefs.Store = PreferencesStore.InMemory();
-        var outcome = new SceneObject("Outcome").AddComponent<WaveTestOutcome>();
+        var outcome = new SceneObject("Outcome").AddComponent<MissionOutcome>();
         rt.Step(1f / 60f);
         var ends = new List<bool>();
         EventManager.Instance.ONLevelEnd.Subscribe(ends.Add);
         if (death) EventManager.Instance.ONOnShowRevivePanel();
         else EventManager.Instance.ONOnShowOutOfAmmoPanel();
-        rt.StepSeconds(WaveTestOutcome.DeclineDelay - 0.1f, 1f / 60f);
+        rt.StepSeconds(MissionOutcome.DeclineDelay - 0.1f, 1f / 60f);
         Assert.Empty(ends);
         rt.StepSeconds(0.2f, 1f / 60f);
         Assert.Equal([false], ends);

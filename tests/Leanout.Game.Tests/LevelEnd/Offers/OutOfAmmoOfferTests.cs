@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Game.PlatformServices;
 using Xunit;
 
 namespace Leanout.Game.Tests.LevelEnd.Offers;

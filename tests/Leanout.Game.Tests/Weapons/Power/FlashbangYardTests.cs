@@ -11,7 +11,7 @@ public class FlashbangYardTests
     public void A_tap_on_the_button_in_cover_throws_the_flashbang_from_the_hand_and_stuns_the_active_wave_only()
     {
         using var y = new YardFixture(enemiesHit: false);
-        var hub = Managers.EventManager.Instance;
+        var hub = EventManager.Instance;
         int explosions = 0, aims = 0;
         hub.OnFlashbangExplode.Subscribe(() => explosions++);
         hub.OnStartAiming.Subscribe(() => aims++);

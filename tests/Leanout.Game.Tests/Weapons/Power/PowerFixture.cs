@@ -1,9 +1,7 @@
 using Leanout.Engine;
 using Leanout.Engine.UI;
-using Leanout.Game.PlatformServices;
 using Leanout.Game.Tests.Core.Fakes;
 using Leanout.Game.Tests.Services;
-using Managers;
 
 namespace Leanout.Game.Tests.Weapons.Power;
 

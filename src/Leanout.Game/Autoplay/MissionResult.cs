@@ -1,0 +1,12 @@
+using System.Globalization;
+
+namespace Leanout.Game.Autoplay;
+
+/// <summary>One mission as the built-in player finished it.</summary>
+public readonly record struct MissionResult(
+    int Mission, bool Won, float Seconds, int Kills, int Enemies, int Headshots, int Shots, int Health, int Ammo, int AmmoUsed)
+{
+    /// <summary>"mission 2 won: time 41.3 s, kills 6/6, headshots 3, shots 9, health 910, ammo 191".</summary>
+    public string Line(string? why = null) => string.Create(CultureInfo.InvariantCulture,
+        $"mission {Mission} {(Won ? "won" : why ?? "lost")}: time {Seconds:0.0} s, kills {Kills}/{Enemies}, headshots {Headshots}, shots {Shots}, health {Health}, ammo {Ammo}");
+}

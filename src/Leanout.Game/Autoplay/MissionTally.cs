@@ -1,0 +1,44 @@
+
+namespace Leanout.Game.Autoplay;
+
+/// <summary>Counts what happens in one mission from the game's events, for the built-in player's summary line.</summary>
+public sealed class MissionTally
+{
+    public bool Active { get; private set; }
+    public float StartClock { get; private set; }
+    public int Mission { get; private set; }
+    public int Shots { get; private set; }
+    public int Headshots { get; private set; }
+    public int Deaths { get; private set; }
+    private int _ammoAtStart;
+    private float _clock;
+
+    /// <summary>Starts counting; the level's events were cleared before it loaded, so subscribe afresh.</summary>
+    public void Begin(int mission, float clock)
+    {
+        Active = true;
+        Mission = mission;
+        StartClock = clock;
+        Shots = Headshots = Deaths = 0;
+        _ammoAtStart = PlayerResourceManager.Instance._bulletAmount;
+        var hub = EventManager.Instance;
+        hub.OnPlayerShoot.Subscribe(_ => Shots++);
+        hub.OnHeadshot.Subscribe(() => Headshots++);
+        hub.OnEnemyDeath.Subscribe(_ => Deaths++);
+        _clock = clock;
+    }
+
+    public void Tick(float clock) => _clock = clock;
+
+    public MissionResult End(bool won)
+    {
+        Active = false;
+        var scenes = Leanout.Engine.Runtime.Current.Scenes;
+        var manager = scenes.FindFirst<EnemyManager>();
+        int health = scenes.FindFirst<PlayerHealth>()?.currentHealth ?? PlayerResourceManager.Instance._healthAmount;
+        int ammo = PlayerResourceManager.Instance._bulletAmount;
+        int kills = manager?.killedEnemyCount ?? Deaths;
+        int total = manager?.totalEnemyCount ?? kills;
+        return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo);
+    }
+}

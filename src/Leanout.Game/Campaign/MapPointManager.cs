@@ -1,0 +1,26 @@
+using Leanout.Engine;
+using Leanout.Engine.UI;
+
+namespace Leanout.Game.Campaign;
+
+/// <summary>Labels the five zone markers of the map (its children) with their icon and name, in pattern order.</summary>
+public sealed class MapPointManager : Component
+{
+    public string?[] zoneIcons = new string?[5];
+    public readonly string[] _zoneNames = ["THE TRIAL", "THE FACTORY", "THE OFFICE", "THE BUNKER", "THE CITY"];
+
+    protected override void Start()
+    {
+        var zones = new int[5];
+        zones[4] = 4;
+        var pattern = RemoteConfigManager.GetScenePatternOrder();
+        for (int i = 0; i < pattern.Length && i < 4; i++) zones[i] = pattern[i] - '0';
+
+        for (int i = 0; i < zones.Length && i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (child.SceneObject.GetComponent<Image>() is { } icon && zoneIcons[zones[i]] is { } sprite) icon.Sprite = sprite;
+            if (child.ChildCount > 1 && child.GetChild(1).SceneObject.GetComponent<Text>() is { } label) label.Value = _zoneNames[zones[i]];
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Leanout.Engine;
+using static Leanout.Game.Levels.LevelValues;
+
+namespace Leanout.Game.Levels;
+
+/// <summary>
+/// The level's enemies under one manager: child 0 the waves root (a container per wave, its enemies in index
+/// order), child 1 the spots root (a group per wave, spot j for enemy j). An enemy that hides nowhere keeps
+/// its index with a bare placeholder, so the spots after it stay aligned.
+/// </summary>
+internal static class LevelRoster
+{
+    public static EnemyManager Build(LevelData level)
+    {
+        var root = new SceneObject("Enemies");
+        var waves = new SceneObject("Waves", root.Transform);
+        var spots = new SceneObject("Hiding Spots", root.Transform);
+        var bosses = new List<Transform>();
+
+        for (int w = 0; w < level.Waves.Count; w++)
+        {
+            var wave = level.Waves[w];
+            var container = new SceneObject($"Wave {w}", waves.Transform).Transform;
+            var group = new SceneObject($"Spots {w}", spots.Transform).Transform;
+            foreach (var e in wave.Enemies)
+            {
+                LevelRoles.TryParse(e.Role, out var role);
+                var route = new PatrolRoute { loop = e.Route!.Loop, continuous = e.Route.Continuous };
+                foreach (var p in e.Route.Points) route.points.Add(V(p));
+                var c = EnemyBuilder.Build(container, new EnemySetup(role, V(e.Position), e.Yaw)
+                {
+                    Masked = e.Masked,
+                    Route = route,
+                    PeekShootCount = e.PeekShootCount,
+                    ScanRadius = e.ScanRadius,
+                });
+                if (role == EnemyRole.Boss) bosses.Add(c.Transform);
+            }
+            for (int j = 0; j < wave.HidingSpots.Count; j++)
+            {
+                var s = wave.HidingSpots[j];
+                var o = new SceneObject(s is null ? $"No Spot {j}" : $"Hiding Spot {j}", group);
+                if (s is null) continue;
+                o.Transform.Position = V(s.Position);
+                o.Transform.EulerAngles = Yaw(s.Yaw);
+                o.AddComponent<HidingSpot>().side = s.Side;
+            }
+        }
+
+        var manager = root.AddComponent<EnemyManager>();
+        manager.bossLevel = level.Boss;
+        manager.hasElevator = level.Elevator;
+        foreach (var boss in bosses) BossHealthBar.Create(boss);
+        return manager;
+    }
+}

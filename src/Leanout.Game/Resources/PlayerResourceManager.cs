@@ -1,0 +1,190 @@
+using Leanout.Engine;
+
+namespace Leanout.Game.Resources;
+
+/// <summary>
+/// The player's persistent consumables: money, ammunition (the total includes the loaded bullets),
+/// one magazine per weapon family, health and flashbangs. Every change is written through at once,
+/// so nothing is lost if the app dies between missions.
+/// </summary>
+public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
+{
+    public const string MoneyKey = "MoneyAmount";
+    public const string BulletKey = "BulletAmount";
+    public const string HealthKey = "Health";
+    public const string SniperMagazineKey = "SniperMagazine";
+    public const string PistolMagazineKey = "PistolMagazine";
+    public const string FlashbangKey = "FlashbangAmount";
+
+    public const int DefaultBullets = 200;
+    public const int MaxHealth = 1000;
+    public const int DefaultFlashbangs = 3;
+
+    public int[] sniperSkinPrices = { 0, 500, 1000, 1500, 2000, 3000 };
+    public int[] sniperWeaponPrices = { 0, 1000, 2000, 3500, 5000, 7500, 10000, 15000 };
+
+    public int _moneyAmount;
+    public int _bulletAmount;
+    public int _healthAmount;
+    public int _sniperMagazineAmount;
+    public int _pistolMagazineAmount;
+    public int _flashbangAmount;
+    public int _currentLevelEarnings;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDestroyed) return;
+        LoadResources();
+    }
+
+    public void LoadResources()
+    {
+        _moneyAmount = Prefs.GetInt(MoneyKey, 0);
+        _bulletAmount = Prefs.GetInt(BulletKey, DefaultBullets);
+        _healthAmount = Prefs.GetInt(HealthKey, MaxHealth);
+        _sniperMagazineAmount = Prefs.GetInt(SniperMagazineKey, 0);
+        _pistolMagazineAmount = Prefs.GetInt(PistolMagazineKey, 0);
+        _flashbangAmount = Prefs.GetInt(FlashbangKey, DefaultFlashbangs);
+    }
+
+    // ---- ammunition ----
+
+    public int GetBulletAmount() => _bulletAmount;
+
+    public void SetBulletAmount(int amount)
+    {
+        if (amount <= 0)
+        {
+            _bulletAmount = 0;
+            Prefs.SetInt(BulletKey, 0);
+            EventManager.Instance.ONOnOutOfAmmo(false);
+            return;
+        }
+        _bulletAmount = amount;
+        Prefs.SetInt(BulletKey, amount);
+    }
+
+    public void AddBullet(int amount)
+    {
+        _bulletAmount += amount;
+        Prefs.SetInt(BulletKey, _bulletAmount);
+    }
+
+    public bool GotBullet() => _bulletAmount > 0;
+
+    public void SpendBullet()
+    {
+        if (_bulletAmount == 0) return;
+        _bulletAmount--;
+        Prefs.SetInt(BulletKey, _bulletAmount);
+    }
+
+    // ---- magazines ----
+
+    private static WeaponType InHand => PlayerStatManager.Instance.currentWeapon;
+
+    public int GetMagazineAmount() => GetMagazineAmountByWeaponType(InHand);
+
+    public void SetMagazineAmount(int amount) => SetMagazineAmountByWeaponType(InHand, amount);
+
+    public int GetMagazineAmountByWeaponType(WeaponType type)
+        => type == WeaponType.pistol ? _pistolMagazineAmount : _sniperMagazineAmount;
+
+    public void SetMagazineAmountByWeaponType(WeaponType type, int amount)
+    {
+        if (type == WeaponType.pistol)
+        {
+            _pistolMagazineAmount = amount;
+            Prefs.SetInt(PistolMagazineKey, amount);
+        }
+        else
+        {
+            _sniperMagazineAmount = amount;
+            Prefs.SetInt(SniperMagazineKey, amount);
+        }
+    }
+
+    public int GetTotalMagazineAmount() => _pistolMagazineAmount + _sniperMagazineAmount;
+
+    // ---- health ----
+
+    public void AddHealth(int amount)
+    {
+        _healthAmount = Math.Min(_healthAmount + amount, MaxHealth);
+        Prefs.SetInt(HealthKey, _healthAmount);
+    }
+
+    public int GetHealthAmount() => _healthAmount;
+
+    public void SetHealthAmount(int amount)
+    {
+        _healthAmount = amount;
+        Prefs.SetInt(HealthKey, amount);
+    }
+
+    // ---- flashbangs ----
+
+    public void AddFlashbang(int amount)
+    {
+        _flashbangAmount += amount;
+        Prefs.SetInt(FlashbangKey, _flashbangAmount);
+    }
+
+    /// <summary>No lower bound: the special power checks the count before it spends.</summary>
+    public void SpendFlashbang()
+    {
+        _flashbangAmount--;
+        Prefs.SetInt(FlashbangKey, _flashbangAmount);
+    }
+
+    public int GetFlashbangAmount() => _flashbangAmount;
+
+    // ---- money ----
+
+    public int GetMoneyAmount() => _moneyAmount;
+
+    public bool SpendMoney(int spendAmount)
+    {
+        Log.Info("SpendMoney");
+        if (_moneyAmount < spendAmount) return false;
+        _moneyAmount -= spendAmount;
+        Prefs.SetInt(MoneyKey, _moneyAmount);
+        return true;
+    }
+
+    public bool CheckIfEnoughMoney(int spendAmount) => _moneyAmount >= spendAmount;
+
+    public void EarnMoney(int earnAmount)
+    {
+        _moneyAmount += earnAmount;
+        Prefs.SetInt(MoneyKey, _moneyAmount);
+        EventManager.Instance.OnONMoneyEarned();
+    }
+
+    // ---- shop prices ----
+
+    /// <summary>An unknown index is logged and priced out of reach, so a bad table never sells for free.</summary>
+    public int GetSkinPrice(int index) => Price(sniperSkinPrices, index, "skin");
+
+    public int GetWeaponPrice(int index) => Price(sniperWeaponPrices, index, "weapon");
+
+    private static int Price(int[] table, int index, string what)
+    {
+        if (table is not null && index >= 0 && index < table.Length) return table[index];
+        Log.Error($"no sniper {what} price for index {index}");
+        return int.MaxValue;
+    }
+
+    // ---- earnings of the current mission ----
+
+    public void SetCurrentEarning(int amount) => _currentLevelEarnings += amount;
+
+    public void ResetCurrentEarning()
+    {
+        _moneyAmount -= _currentLevelEarnings;
+        Prefs.SetInt(MoneyKey, _moneyAmount);
+        _currentLevelEarnings = 0;
+        EventManager.Instance.OnONLevelReload();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Leanout.Engine;
+
+namespace Leanout.Game.Services.Connectivity;
+
+/// <summary>
+/// Asks the store for its in-app rating prompt, once per installation: a prompt launched without error
+/// stores "RatingPopUp" and is never asked for again; a failed one is tried again the next time the
+/// scene starts. The prompt may swallow a touch, so a release at (0, 0) is raised after it.
+/// </summary>
+public sealed class AppReviewController : Component
+{
+    public const string RatingPopUpKey = "RatingPopUp";
+
+    private IStoreReview? _reviewManager;
+    private ReviewTicket? _playReviewInfo;
+    private bool _asking;
+
+    protected override void Start()
+    {
+        if (Prefs.HasKey(RatingPopUpKey))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        _reviewManager = Platform.StoreReview;
+        Invoke(RequestReview, 0.1f);
+    }
+
+    // Each step answers later, possibly on the store service's own thread: come back to the game loop.
+    private void RequestReview()
+    {
+        if (_reviewManager is null || _asking) return;
+        _asking = true;
+        _reviewManager.RequestReviewFlow(ticket => MainThread.Run(() => TicketReceived(ticket)));
+    }
+
+    private void TicketReceived(ReviewTicket? ticket)
+    {
+        if (ticket is null || _reviewManager is null || IsDestroyed)
+        {
+            _asking = false;
+            return;
+        }
+        _playReviewInfo = ticket;
+        _reviewManager.LaunchReviewFlow(ticket, ok => MainThread.Run(() => ReviewFinished(ok)));
+    }
+
+    private void ReviewFinished(bool launched)
+    {
+        _playReviewInfo = null;
+        _asking = false;
+        if (!launched || IsDestroyed) return;
+        Prefs.SetInt(RatingPopUpKey, 1);
+        EventManager.Instance.ONOnPointerUp(Vector2.Zero);
+    }
+}

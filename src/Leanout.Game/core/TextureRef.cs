@@ -1,4 +1,0 @@
-namespace Leanout.Game;
-
-/// <summary>A texture or render texture the hub hands around, by its resource name.</summary>
-public sealed record TextureRef(string Name);

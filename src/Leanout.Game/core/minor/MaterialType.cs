@@ -1,8 +1,0 @@
-using Leanout.Engine;
-
-namespace Leanout.Game;
-
-/// <summary>Tags a surface's material in the scene data; it has no behaviour of its own.</summary>
-public sealed class MaterialType : Component
-{
-}

@@ -1,8 +1,0 @@
-using Leanout.Engine;
-
-namespace Leanout.Game;
-
-/// <summary>Marks a mission's zone icon in the scene data; it has no behaviour of its own.</summary>
-public sealed class MissionZoneIconSetter : Component
-{
-}

@@ -1,9 +1,0 @@
-using Leanout.Engine;
-
-namespace Leanout.Game;
-
-/// <summary>Holds the renderers of the weapon models placed in a slot.</summary>
-public sealed class WeaponSlot : Component
-{
-    public List<MeshRenderer> models = new();
-}
