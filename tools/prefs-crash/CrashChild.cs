@@ -36,20 +36,20 @@ public static class CrashChild
                 store.SetString(key, Text(seq, rng.Next(200_000, 1_000_000)));
             }
             else switch (k % 3)
-            {
-                case 0:
-                    key = IntKey(k);
-                    store.SetInt(key, (int)seq);
-                    break;
-                case 1:
-                    key = FloatKey(k);
-                    store.SetFloat(key, seq);
-                    break;
-                default:
-                    key = TextKey(k);
-                    store.SetString(key, Text(seq, rng.Next(200)));
-                    break;
-            }
+                {
+                    case 0:
+                        key = IntKey(k);
+                        store.SetInt(key, (int)seq);
+                        break;
+                    case 1:
+                        key = FloatKey(k);
+                        store.SetFloat(key, seq);
+                        break;
+                    default:
+                        key = TextKey(k);
+                        store.SetString(key, Text(seq, rng.Next(200)));
+                        break;
+                }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{CrashHarness.Escape(key)}={seq}"));
             output.Flush();
         }

@@ -60,8 +60,9 @@ public sealed class LogAttribution(AnalyticsLog log) : IAttribution
         log.Write("attribution", "event", ("token", eventToken), ("revenue", revenue), ("currency", currency));
     }
 
-    public void TrackAdRevenue(AdRevenueRecord r)
-        => log.Write("attribution", "ad_revenue", ("source", r.Source), ("revenue", r.Revenue), ("currency", r.Currency), ("network", r.NetworkName), ("ad_unit", r.AdUnit), ("placement", r.Placement));
+    public void TrackAdRevenue(AdRevenueRecord revenue)
+        => log.Write("attribution", "ad_revenue", ("source", revenue.Source), ("revenue", revenue.Revenue), ("currency", revenue.Currency),
+            ("network", revenue.NetworkName), ("ad_unit", revenue.AdUnit), ("placement", revenue.Placement));
 
     private static bool Refused(string token)
     {

@@ -25,15 +25,15 @@ public sealed class DesktopNotifications(Func<DateTime> localNow) : INotificatio
         lock (_gate) _channels[channel.Id] = channel;
     }
 
-    public int Schedule(LocalNotification n)
+    public int Schedule(LocalNotification notification)
     {
         int id;
         lock (_gate)
         {
             id = ++_next;
-            _all[id] = (n, false);
+            _all[id] = (notification, false);
         }
-        Log.Info($"notifications: #{id} \"{n.Title}\" scheduled on {n.ChannelId} for {n.FireTime:yyyy-MM-dd HH:mm}");
+        Log.Info($"notifications: #{id} \"{notification.Title}\" scheduled on {notification.ChannelId} for {notification.FireTime:yyyy-MM-dd HH:mm}");
         return id;
     }
 
@@ -57,14 +57,14 @@ public sealed class DesktopNotifications(Func<DateTime> localNow) : INotificatio
         }
     }
 
-    public void Update(int id, LocalNotification n)
+    public void Update(int id, LocalNotification notification)
     {
         lock (_gate)
         {
             if (!_all.TryGetValue(id, out var e) || e.Delivered) return;
-            _all[id] = (n, false);
+            _all[id] = (notification, false);
         }
-        Log.Info($"notifications: #{id} updated, now for {n.FireTime:yyyy-MM-dd HH:mm}");
+        Log.Info($"notifications: #{id} updated, now for {notification.FireTime:yyyy-MM-dd HH:mm}");
     }
 
     /// <summary>Delivers what has come due; the toasts wait in <see cref="TakeDue"/>.</summary>

@@ -21,7 +21,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private float _bannerShownFor;
     private string _sdkKey = "";
 
-    /// <param name="post">Hands a notification to the main loop (<see cref="Leanout.Game.MainThread.Post"/>).</param>
+    /// <param name="post">Hands a notification to the main loop (<see cref="Leanout.Game.Campaign.MainThread.Post"/>).</param>
     public SimulatedAdNetwork(AdSimulationSettings settings, Random random, Action<Action> post)
     {
         _settings = settings;

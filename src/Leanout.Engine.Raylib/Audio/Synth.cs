@@ -45,7 +45,7 @@ internal sealed class Synth
             float p = (float)(phase - Math.Floor(phase));
             float w = shape switch
             {
-                1 => 1f - 4f * MathF.Abs(p - 0.5f) ,        // triangle
+                1 => 1f - 4f * MathF.Abs(p - 0.5f),        // triangle
                 2 => p < 0.5f ? 0.6f : -0.6f,              // soft square
                 _ => MathF.Sin(p * MathF.Tau),
             };

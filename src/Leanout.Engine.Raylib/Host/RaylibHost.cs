@@ -130,7 +130,7 @@ public sealed class RaylibHost : IDisposable
         _targets.Render(_scene, _runtime.Renderers, rs);
         Rl.BeginDrawing();
         var cam = Camera.Main;
-        _scene.DrawSky(rs, cam, Screen.Width, Screen.Height);
+        SceneRenderer.DrawSky(rs, cam, Screen.Width, Screen.Height);
         if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam, Screen.Width, Screen.Height);
         long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _runtime.Present();

@@ -22,7 +22,7 @@ internal sealed class RenderTargets : IDisposable
             if (cam.TargetTexture is not { } name) continue;
             var t = Get(name);
             Rl.BeginTextureMode(t.Texture);
-            scene.DrawSky(rs, cam, t.Texture.Texture.Width, t.Texture.Texture.Height);
+            SceneRenderer.DrawSky(rs, cam, t.Texture.Texture.Width, t.Texture.Texture.Height);
             scene.Draw3D(renderers, rs, cam, t.Texture.Texture.Width, t.Texture.Texture.Height);
             Rl.EndTextureMode();
             t.Rendered = true;

@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawnLastFrame = 0;
     }
 
-    public void DrawSky(RenderSettings rs, Camera? cam, int width, int height)
+    public static void DrawSky(RenderSettings rs, Camera? cam, int width, int height)
     {
         if (cam?.ClearColor is { } clear)
         {

@@ -90,7 +90,7 @@ internal sealed class Lifecycle
         TryEnable(c);
     }
 
-    private void Wake(Component c)
+    private static void Wake(Component c)
     {
         if (c.Awoken || c.IsDestroyed) return;
         c.Awoken = true;
@@ -255,12 +255,12 @@ internal sealed class Lifecycle
         _rt.RaiseComponentDestroyed(c);
     }
 
-    public void BroadcastFocus(IEnumerable<Scene> scenes, bool focus)
+    public static void BroadcastFocus(IEnumerable<Scene> scenes, bool focus)
     {
         foreach (var c in LiveComponents(scenes)) c.OnApplicationFocus(focus);
     }
 
-    public void BroadcastQuit(IEnumerable<Scene> scenes)
+    public static void BroadcastQuit(IEnumerable<Scene> scenes)
     {
         foreach (var c in LiveComponents(scenes)) c.OnApplicationQuit();
     }

@@ -13,8 +13,8 @@ public enum Key
 }
 
 /// <summary>
-/// The mouse as the single touch, plus keys and window focus. The backend (or a test) feeds one
-/// <see cref="InputFrame"/> per frame; components read the result through <see cref="Input"/>.
+/// The mouse as the single touch, plus keys and window focus. The backend (or a test) calls
+/// <see cref="Feed"/> once per frame; components read the result through <see cref="Input"/>.
 /// Positions are screen pixels with the origin at the top-left.
 /// </summary>
 public sealed class InputState

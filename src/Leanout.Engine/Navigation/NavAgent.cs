@@ -46,7 +46,7 @@ public sealed class NavAgent : Component
 
     public Vector3 Destination { get; private set; }
     public bool HasPath { get; private set; }
-    public bool PathPending => false;
+    public static bool PathPending => false;
 
     /// <summary>True when the path only gets as near to the destination as the level allows.</summary>
     public bool PathPartial { get; private set; }

@@ -34,8 +34,13 @@ internal struct ColliderShape
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
         return new ColliderShape
         {
-            Kind = ShapeKind.Box, Center = center, Rotation = rotation, InverseRotation = Quaternion.Conjugate(rotation),
-            HalfExtents = half, Min = center - ext, Max = center + ext,
+            Kind = ShapeKind.Box,
+            Center = center,
+            Rotation = rotation,
+            InverseRotation = Quaternion.Conjugate(rotation),
+            HalfExtents = half,
+            Min = center - ext,
+            Max = center + ext,
         };
     }
 
@@ -44,8 +49,15 @@ internal struct ColliderShape
         radius = MathF.Abs(radius);
         return new ColliderShape
         {
-            Kind = ShapeKind.Sphere, Center = center, Rotation = Quaternion.Identity, InverseRotation = Quaternion.Identity,
-            Radius = radius, A = center, B = center, Min = center - new Vector3(radius), Max = center + new Vector3(radius),
+            Kind = ShapeKind.Sphere,
+            Center = center,
+            Rotation = Quaternion.Identity,
+            InverseRotation = Quaternion.Identity,
+            Radius = radius,
+            A = center,
+            B = center,
+            Min = center - new Vector3(radius),
+            Max = center + new Vector3(radius),
         };
     }
 
@@ -55,8 +67,15 @@ internal struct ColliderShape
         var r = new Vector3(radius);
         return new ColliderShape
         {
-            Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, Rotation = rotation, InverseRotation = Quaternion.Conjugate(rotation),
-            Radius = radius, A = a, B = b, Min = Vector3.Min(a, b) - r, Max = Vector3.Max(a, b) + r,
+            Kind = ShapeKind.Capsule,
+            Center = (a + b) * 0.5f,
+            Rotation = rotation,
+            InverseRotation = Quaternion.Conjugate(rotation),
+            Radius = radius,
+            A = a,
+            B = b,
+            Min = Vector3.Min(a, b) - r,
+            Max = Vector3.Max(a, b) + r,
         };
     }
 

@@ -153,7 +153,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>For the body solver, which flushes once per pass before walking the slots.</summary>
     internal bool BoxOverlapsSlot(int i, Bounds area) => BoxOverlaps(i, area.Min, area.Max);
 
-    private bool Accepts(Collider c, int layerMask, bool triggers)
+    private static bool Accepts(Collider c, int layerMask, bool triggers)
         => (layerMask & (1 << c.SceneObject.Layer)) != 0 && (triggers || !c.IsTrigger);
 
     private bool HitTriggers(QueryTriggerInteraction q) => q switch

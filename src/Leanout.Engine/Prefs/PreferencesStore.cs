@@ -31,6 +31,7 @@ public sealed class PreferencesStore : IDisposable
     private long _logLength;
     private long _nextCompactAt;
     private bool _disposed;
+    private bool _folderSyncWarned;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
     public PreferencesStore(string path, long compactThreshold = DefaultCompactThreshold)
@@ -288,7 +289,7 @@ public sealed class PreferencesStore : IDisposable
                 _log.SetLength(0);
                 _log.Write(PrefsLog.Header);
                 _log.Flush(flushToDisk: true);
-                DirectorySync.Flush(dir);
+                FlushFolder(dir);
                 goodLength = PrefsLog.Header.Length;
             }
             else if (_log.Length != goodLength)
@@ -334,6 +335,18 @@ public sealed class PreferencesStore : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Forces a new or renamed file's folder entry to disk. A failure loses nothing a crash could take:
+    /// the file itself is flushed and the rename atomic; only a power cut before the system writes the
+    /// folder out could bring back the previous file. Reported once per store, then ignored.
+    /// </summary>
+    private void FlushFolder(string? dir)
+    {
+        if (DirectorySync.Flush(dir) is not { } problem || _folderSyncWarned) return;
+        _folderSyncWarned = true;
+        Log.Warning($"Preferences: {problem}; a power cut could bring back the previous copy of '{Path}'.");
+    }
+
     private void GoMemoryOnly(string why)
     {
         _log?.Dispose();
@@ -371,7 +384,7 @@ public sealed class PreferencesStore : IDisposable
         try
         {
             File.Move(TempPath, path, overwrite: true);
-            DirectorySync.Flush(System.IO.Path.GetDirectoryName(path));
+            FlushFolder(System.IO.Path.GetDirectoryName(path));
             _log = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read, 1, FileOptions.None);
             _logLength = _log.Seek(0, SeekOrigin.End);
         }

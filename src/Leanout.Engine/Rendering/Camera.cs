@@ -39,7 +39,7 @@ public sealed class Camera : Component
 
     internal static void ResetAll() => All.Clear();
 
-    public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
+    public static float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
     public Matrix4x4 ViewMatrix
     {

@@ -79,7 +79,7 @@ public sealed class SceneManager
     /// </summary>
     public void Register(int buildIndex, string name, SceneBuilder build, bool inBuild = true)
     {
-        if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
         _builders[buildIndex] = (name, build);
         if (inBuild) _buildCount = Math.Max(_buildCount, buildIndex + 1);
     }

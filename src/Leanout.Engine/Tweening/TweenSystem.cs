@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Leanout.Engine;
 
 /// <summary>

@@ -192,7 +192,7 @@ public sealed class AutoPlayer : Component
         Aim();
     }
 
-    private Vector2 Centre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+    private static Vector2 Centre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     private void Aim()
     {

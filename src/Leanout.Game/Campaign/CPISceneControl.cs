@@ -31,7 +31,7 @@ public sealed class CPISceneControl : Component
         if (_previousButton is not null) _previousButton.OnClick += () => GameManager.Instance.OpenPreviousLevel();
         if (_nextButton is not null) _nextButton.OnClick += () => GameManager.Instance.OpenNextLevel();
         if (_openButton is not null) _openButton.OnClick += OpenTyped;
-        if (_reloadButton is not null) _reloadButton.OnClick += () => GameManager.Instance.ReloadLevel();
+        if (_reloadButton is not null) _reloadButton.OnClick += () => GameManager.ReloadLevel();
         if (_turnOffUIButton is not null) _turnOffUIButton.OnClick += ToggleUI;
         if (_turnOffButtonText is not null) _turnOffButtonText.Value = TurnOffLabel;
         var hub = EventManager.Instance;

@@ -115,7 +115,7 @@ public sealed class GameManager : Singleton<GameManager>
         LoadInBackground(_levelZones[z][s]);
     }
 
-    public void ReturnToMainMenu()
+    public static void ReturnToMainMenu()
     {
         EventManager.Instance.NextLevelReset();
         Runtime.Current.Scenes.Load(MainMenuIndex);
@@ -127,7 +127,7 @@ public sealed class GameManager : Singleton<GameManager>
         LoadInBackground(MainMenuIndex);
     }
 
-    public void ReloadLevel()
+    public static void ReloadLevel()
     {
         EventManager.Instance.NextLevelReset();
         Runtime.Current.Scenes.Load(Runtime.Current.Scenes.ActiveIndex);

@@ -33,7 +33,7 @@ public sealed class ReturnToMenu : Component
         VibrateController.VibrateSinglePop();
         if (!skipAd) Prefs.SetInt(ShowInterstitialKey, 1);
         if (isTopButton) GameManager.Instance.OpenMainMenu();
-        else GameManager.Instance.ReturnToMainMenu();
+        else GameManager.ReturnToMainMenu();
     }
 
     private void OnTurnOffUI()

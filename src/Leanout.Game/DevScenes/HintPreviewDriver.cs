@@ -34,8 +34,8 @@ internal sealed class HintPreviewDriver : Component
         handler.HideTutorial();
         switch (index)
         {
-            case TutorialHandler.CollectionPanel: handler.ShowCollectionTutorial(); break;
-            case TutorialHandler.ShopPanel: handler.ShowShopTutorial(); break;
+            case TutorialHandler.CollectionPanel: handler.ShowCollectionHint(); break;
+            case TutorialHandler.ShopPanel: handler.ShowShopHint(); break;
             case TutorialHandler.CompletionPanel: handler.ShowCompletionTutorial(); break;
             default: handler.ShowTutorial(index); break;
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
 

@@ -24,7 +24,10 @@ internal static class LevelRoster
             var group = new SceneObject($"Spots {w}", spots.Transform).Transform;
             foreach (var e in wave.Enemies)
             {
-                LevelRoles.TryParse(e.Role, out var role);
+                // The loader's checks turn an unknown role into an error card; reaching here with one is a bug,
+                // and guessing the ordinary role would hide it.
+                if (!LevelRoles.TryParse(e.Role, out var role))
+                    throw new InvalidDataException($"waves[{w}]: unknown enemy role \"{e.Role}\"; the level was not checked");
                 var route = new PatrolRoute { loop = e.Route!.Loop, continuous = e.Route.Continuous };
                 foreach (var p in e.Route.Points) route.points.Add(V(p));
                 var c = EnemyBuilder.Build(container, new EnemySetup(role, V(e.Position), e.Yaw)

@@ -50,7 +50,7 @@ public static partial class LevelValidator
         return role;
     }
 
-    private static void CheckSpots(Checker c, string at, IReadOnlyList<LevelHidingSpot?>? spots, EnemyRole?[] roles, LevelBounds? bounds)
+    private static void CheckSpots(Checker c, string at, List<LevelHidingSpot?>? spots, EnemyRole?[] roles, LevelBounds? bounds)
     {
         string path = at + ".hidingSpots";
         if (spots is null) { c.Add(path, "must be a list, not null"); return; }

@@ -67,7 +67,7 @@ public static partial class LevelValidator
         if (c.Vector(path + ".position", position)) c.Inside(path + ".position", position!, bounds);
     }
 
-    private static void CheckPoints(Checker c, IReadOnlyList<LevelPoint?>? points, LevelBounds? bounds)
+    private static void CheckPoints(Checker c, List<LevelPoint>? points, LevelBounds? bounds)
     {
         if (points is null || points.Count == 0) { c.Add("points", "required: at least one cover point"); return; }
         for (int i = 0; i < points.Count; i++)
@@ -80,7 +80,7 @@ public static partial class LevelValidator
         }
     }
 
-    private static void CheckGeometry(Checker c, IReadOnlyList<LevelGeometry?>? geometry)
+    private static void CheckGeometry(Checker c, List<LevelGeometry>? geometry)
     {
         if (geometry is null) { c.Add("geometry", "must be a list, not null"); return; }
         for (int i = 0; i < geometry.Count; i++)

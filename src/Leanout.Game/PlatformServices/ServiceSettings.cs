@@ -3,7 +3,7 @@ namespace Leanout.Game.PlatformServices;
 /// <summary>
 /// How the desktop's platform services are configured: read by the executable from its settings file,
 /// then the command line. Plain data; a fresh one holds the built-in defaults. The ad and attribution
-/// account values (SDK key, ad units, tokens) sit in the same file and go to <see cref="Leanout.Game.AdSettings"/>.
+/// account values (SDK key, ad units, tokens) sit in the same file and go to <see cref="Leanout.Game.Services.Ads.AdSettings"/>.
 /// </summary>
 public sealed class ServiceSettings
 {

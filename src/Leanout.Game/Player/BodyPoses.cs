@@ -13,9 +13,19 @@ public static class BodyPoses
         float breathe = MathF.Sin(t * MathF.Tau) * 1.5f;
         return new BodyPose
         {
-            PelvisHeight = StandingPelvis, ThighL = -4f, ShinL = 6f, ThighR = 3f, ShinR = 4f,
-            SpinePitch = 4f + breathe, HeadPitch = -2f,
-            ArmRPitch = -40f, ArmRYaw = -10f, ElbowR = -45f, ArmLPitch = -30f, ArmLYaw = 25f, ElbowL = -60f,
+            PelvisHeight = StandingPelvis,
+            ThighL = -4f,
+            ShinL = 6f,
+            ThighR = 3f,
+            ShinR = 4f,
+            SpinePitch = 4f + breathe,
+            HeadPitch = -2f,
+            ArmRPitch = -40f,
+            ArmRYaw = -10f,
+            ElbowR = -45f,
+            ArmLPitch = -30f,
+            ArmLYaw = 25f,
+            ElbowL = -60f,
         };
     }
 
@@ -27,10 +37,19 @@ public static class BodyPoses
         return new BodyPose
         {
             PelvisHeight = StandingPelvis - 0.03f + bob * 0.03f,
-            ThighL = -28f * s, ShinL = 10f + 30f * MathF.Max(0f, s),
-            ThighR = 28f * s, ShinR = 10f + 30f * MathF.Max(0f, -s),
-            SpinePitch = 8f, SpineYaw = 4f * s, HeadPitch = -6f,
-            ArmRPitch = -45f, ArmRYaw = -15f, ElbowR = -50f, ArmLPitch = -35f + 14f * s, ArmLYaw = 20f, ElbowL = -55f,
+            ThighL = -28f * s,
+            ShinL = 10f + 30f * MathF.Max(0f, s),
+            ThighR = 28f * s,
+            ShinR = 10f + 30f * MathF.Max(0f, -s),
+            SpinePitch = 8f,
+            SpineYaw = 4f * s,
+            HeadPitch = -6f,
+            ArmRPitch = -45f,
+            ArmRYaw = -15f,
+            ElbowR = -50f,
+            ArmLPitch = -35f + 14f * s,
+            ArmLYaw = 20f,
+            ElbowL = -55f,
         };
     }
 
@@ -40,10 +59,20 @@ public static class BodyPoses
         float breathe = MathF.Sin(t * MathF.Tau) * 2f;
         return new BodyPose
         {
-            PelvisHeight = 0.42f, PelvisPitch = 0f,
-            ThighL = -100f, ShinL = 125f, ThighR = -35f, ShinR = 130f,
-            SpinePitch = 30f + breathe, HeadPitch = -20f,
-            ArmRPitch = -70f, ArmRYaw = -20f, ElbowR = -70f, ArmLPitch = -60f, ArmLYaw = 30f, ElbowL = -80f,
+            PelvisHeight = 0.42f,
+            PelvisPitch = 0f,
+            ThighL = -100f,
+            ShinL = 125f,
+            ThighR = -35f,
+            ShinR = 130f,
+            SpinePitch = 30f + breathe,
+            HeadPitch = -20f,
+            ArmRPitch = -70f,
+            ArmRYaw = -20f,
+            ElbowR = -70f,
+            ArmLPitch = -60f,
+            ArmLYaw = 30f,
+            ElbowL = -80f,
         };
     }
 
@@ -53,9 +82,19 @@ public static class BodyPoses
         float sway = MathF.Sin(t * MathF.Tau) * 0.6f;
         var pistol = new BodyPose
         {
-            PelvisHeight = StandingPelvis - 0.04f, ThighL = -12f, ShinL = 14f, ThighR = 8f, ShinR = 10f,
-            SpinePitch = 2f + sway, HeadPitch = 0f,
-            ArmRPitch = -88f, ArmRYaw = -8f, ElbowR = -4f, ArmLPitch = -84f, ArmLYaw = 30f, ElbowL = -18f,
+            PelvisHeight = StandingPelvis - 0.04f,
+            ThighL = -12f,
+            ShinL = 14f,
+            ThighR = 8f,
+            ShinR = 10f,
+            SpinePitch = 2f + sway,
+            HeadPitch = 0f,
+            ArmRPitch = -88f,
+            ArmRYaw = -8f,
+            ElbowR = -4f,
+            ArmLPitch = -84f,
+            ArmLYaw = 30f,
+            ElbowL = -18f,
         };
         var rifle = pistol;
         rifle.ArmRPitch = -70f; rifle.ArmRYaw = -20f; rifle.ElbowR = -60f;

@@ -49,6 +49,6 @@ public sealed class PlayerAnimation : Component
 
     public void OnWeaponSwap(WeaponType type) => anim?.SetLayerWeight(1, type == WeaponType.sniper ? 1f : 0f);
 
-    public void PlayLeftFootSfx() => AudioManager.Instance.PlayLeftFootSfx();
-    public void PlayRightFootSfx() => AudioManager.Instance.PlayRightFootSfx();
+    public static void PlayLeftFootSfx() => AudioManager.Instance.PlayLeftFootSfx();
+    public static void PlayRightFootSfx() => AudioManager.Instance.PlayRightFootSfx();
 }

@@ -46,7 +46,7 @@ public sealed partial class PlayerController : Component, IUpdate
     public int pointIndex = -1;
     public int pointCount;
     public bool canAim;
-    public bool needReload;
+    private bool needReload;
     public bool canReload;
     public bool isReloading;
     public bool isGameStarted;

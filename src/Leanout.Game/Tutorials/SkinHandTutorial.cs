@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Leanout.Engine;
 
 namespace Leanout.Game.Tutorials;
@@ -10,15 +12,16 @@ public sealed class SkinHandTutorial : Component
 {
     public const string HandShowKey = "SkinTutHandShow";
     public const string SkinUnlockedKeyFormat = "{0}Skin{1}Unlocked";
+    private static readonly CompositeFormat SkinUnlockedKeyComposite = CompositeFormat.Parse(SkinUnlockedKeyFormat);
     public const int GiftWeapon = 0;
     public const int GiftSkin = 1;
 
     public static string SkinUnlockedKey(int weapon, int skin)
-        => string.Format(System.Globalization.CultureInfo.InvariantCulture, SkinUnlockedKeyFormat, weapon, skin);
+        => string.Format(CultureInfo.InvariantCulture, SkinUnlockedKeyComposite, weapon, skin);
 
     protected override void Start() => EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
 
-    public void OnLevelEnd(bool isSuccess)
+    public static void OnLevelEnd(bool isSuccess)
     {
         Prefs.SetInt(HandShowKey, 1);
         Prefs.SetInt(SkinUnlockedKey(GiftWeapon, GiftSkin), 1);

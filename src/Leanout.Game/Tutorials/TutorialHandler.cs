@@ -78,18 +78,18 @@ public sealed class TutorialHandler : Component
         var hub = EventManager.Instance;
         if (showAimTutorial && hasAimTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowAimTutorial);
+            hub.OnPlayerStopMoving.Subscribe(ShowAimHint);
             hub.OnStartAiming.Subscribe(HideTutorial);
         }
         if (showGrenadeTutorial && hasGrenadeTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowGrenadeTutorial);
+            hub.OnPlayerStopMoving.Subscribe(ShowGrenadeHint);
             hub.OnSpecialPowerUse.Subscribe(HideTutorial);
         }
         if (showSwapTutorial && hasSwapTutorial) hub.OnPlayerStopMoving.Subscribe(CountArrivalForSwap);
         if (showCameraTutorial && hasCameraTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowCameraTutorial);
+            hub.OnPlayerStopMoving.Subscribe(ShowCameraHint);
             hub.OnHideCameraTutorial.Subscribe(HideTutorial);
         }
 
@@ -100,9 +100,9 @@ public sealed class TutorialHandler : Component
             hub.OnPlayerDeath.Subscribe(HideTutorial);
         }
 
-        if (showCollectionTutorial && hasCollectionTutorial) ShowCollectionTutorial();
+        if (showCollectionTutorial && hasCollectionTutorial) ShowCollectionHint();
         bool shopHintShowing = showShopTutorial && hasShopTutorial;
-        if (shopHintShowing) ShowShopTutorial();
+        if (shopHintShowing) ShowShopHint();
         // The completion hint belongs where the shop hint lives; it never covers a shop hint that is up.
         if (showShopTutorial)
         {
@@ -113,11 +113,11 @@ public sealed class TutorialHandler : Component
 
     // ---- in-mission hints ----
 
-    public void ShowAimTutorial() => ShowSeen(AimPanel, AimTutorialKey);
+    public void ShowAimHint() => ShowSeen(AimPanel, AimTutorialKey);
 
-    public void ShowGrenadeTutorial() => ShowSeen(GrenadePanel, GrenadeTutorialKey);
+    public void ShowGrenadeHint() => ShowSeen(GrenadePanel, GrenadeTutorialKey);
 
-    public void ShowCameraTutorial() => ShowSeen(CameraPanel, CameraTutorialKey);
+    public void ShowCameraHint() => ShowSeen(CameraPanel, CameraTutorialKey);
 
     private void ShowSeen(int panel, string key)
     {
@@ -179,13 +179,13 @@ public sealed class TutorialHandler : Component
 
     // ---- menu hints ----
 
-    public void ShowCollectionTutorial()
+    public void ShowCollectionHint()
     {
         collectionOpener = Bind(CollectionPanel, OpenCollection);
         Reveal(CollectionPanel);
     }
 
-    public void ShowShopTutorial()
+    public void ShowShopHint()
     {
         shopOpener = Bind(ShopPanel, OpenShopWithGift);
         Reveal(ShopPanel);

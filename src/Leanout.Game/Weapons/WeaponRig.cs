@@ -19,9 +19,9 @@ public static class WeaponRig
         var carried = Group("Sniper On Back", back);
 
         Family(pistolParent.Transform, WeaponType.pistol, holstered: false);
-        new SceneObject("Muzzle", pistolParent.Transform);
+        _ = new SceneObject("Muzzle", pistolParent.Transform);
         Family(sniperParent.Transform, WeaponType.sniper, holstered: false);
-        new SceneObject("Muzzle", sniperParent.Transform);
+        _ = new SceneObject("Muzzle", sniperParent.Transform);
         Family(holster.Transform, WeaponType.pistol, holstered: true);
         Family(carried.Transform, WeaponType.sniper, holstered: true);
 

@@ -71,7 +71,7 @@ public sealed class WeaponSwap : Component
         if (_button is not null) _button.OnClick -= OnPress;
     }
 
-    public void InitialSwap() => EventManager.Instance.ONOnWeaponSwap(WeaponType.pistol);
+    public static void InitialSwap() => EventManager.Instance.ONOnWeaponSwap(WeaponType.pistol);
 
     private static bool MagazineLoaded => PlayerResourceManager.Instance.GetMagazineAmount() > 0;
 

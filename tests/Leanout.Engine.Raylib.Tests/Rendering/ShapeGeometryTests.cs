@@ -1,8 +1,7 @@
 using System.Numerics;
-using Leanout.Engine.Raylib;
 using Xunit;
 
-namespace Leanout.Engine.Raylib.Tests;
+namespace Leanout.Engine.Raylib.Tests.Rendering;
 
 public class ShapeGeometryTests
 {

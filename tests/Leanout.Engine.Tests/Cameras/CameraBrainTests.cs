@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Cameras;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Core;
@@ -37,15 +35,15 @@ public sealed class LifecycleTests
         Probe.Log = new();
         var o = new SceneObject("p");
         o.AddComponent<Probe>().Tag = "p";
-        Assert.Equal(new[] { ":Awake", ":OnEnable" }, Probe.Log); // wake-up runs during AddComponent, before the tag is set
+        Assert.Equal([":Awake", ":OnEnable"], Probe.Log); // wake-up runs during AddComponent, before the tag is set
         Probe.Log.Clear();
         rt.Step(0.02f);
-        Assert.Equal(new[] { "p:Start", "p:FixedUpdate", "p:Update", "p:LateUpdate" }, Probe.Log);
+        Assert.Equal(["p:Start", "p:FixedUpdate", "p:Update", "p:LateUpdate"], Probe.Log);
         Probe.Log.Clear();
         SceneObject.Destroy(o);
         Assert.False(o.IsDestroyed); // destroys are applied between frames
         rt.Step(0.02f);
-        Assert.Equal(new[] { "p:FixedUpdate", "p:Update", "p:LateUpdate", "p:OnDisable", "p:OnDestroy" }, Probe.Log);
+        Assert.Equal(["p:FixedUpdate", "p:Update", "p:LateUpdate", "p:OnDisable", "p:OnDestroy"], Probe.Log);
         Assert.True(o.IsDestroyed);
     }
 
@@ -77,10 +75,10 @@ public sealed class LifecycleTests
         Probe.Log.Clear();
 
         parent.SetActive(false);
-        Assert.Equal(new[] { "c:OnDisable" }, Probe.Log);
+        Assert.Equal(["c:OnDisable"], Probe.Log);
         Assert.False(child.ActiveInHierarchy);
         rt.Step(0.01f);
-        Assert.Equal(new[] { "c:OnDisable" }, Probe.Log);
+        Assert.Equal(["c:OnDisable"], Probe.Log);
 
         parent.SetActive(true);
         p.Enabled = false;
@@ -89,7 +87,7 @@ public sealed class LifecycleTests
         Assert.Empty(Probe.Log);
         p.Enabled = true;
         rt.Step(0.01f);
-        Assert.Equal(new[] { "c:OnEnable", "c:Update", "c:LateUpdate" }, Probe.Log);
+        Assert.Equal(["c:OnEnable", "c:Update", "c:LateUpdate"], Probe.Log);
     }
 
     [Fact]
@@ -99,10 +97,10 @@ public sealed class LifecycleTests
         Probe.Log = new();
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();
         rt.Step(0.01f);
-        Assert.Equal(new[] { ":Awake", ":OnEnable" }, Probe.Log);
+        Assert.Equal([":Awake", ":OnEnable"], Probe.Log);
         Probe.Log.Clear();
         rt.Step(0.01f);
-        Assert.Equal(new[] { ":Start", ":Update", ":LateUpdate" }, Probe.Log);
+        Assert.Equal([":Start", ":Update", ":LateUpdate"], Probe.Log);
         Probe.Log.Clear();
         rt.Input.Feed(default, false, hasFocus: false);
         rt.Step(0.01f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Core;
@@ -101,7 +100,7 @@ public sealed class SceneTests
         using var rt = new Runtime(new ManualClock());
         var root = new SceneObject("root");
         var names = new[] { "c0", "c1", "c2" };
-        foreach (var n in names) new SceneObject(n, root.Transform);
+        foreach (var n in names) _ = new SceneObject(n, root.Transform);
         Assert.Equal(names, Enumerable.Range(0, 3).Select(i => root.Transform.GetChild(i).Name));
 
         root.Transform.Position = new Vector3(10, 0, 0);

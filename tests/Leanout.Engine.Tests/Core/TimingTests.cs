@@ -1,5 +1,4 @@
 using System.Collections;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Core;
@@ -92,7 +91,7 @@ public sealed class TimingTests
         if (how == "deactivate") c.SceneObject.SetActive(true);
         rt.StepSeconds(2f);
         Assert.Equal(0, c.Fired);
-        Assert.Equal(new[] { "start" }, c.Steps);
+        Assert.Equal(["start"], c.Steps);
         Assert.False(c.IsInvoking());
     }
 
@@ -105,7 +104,7 @@ public sealed class TimingTests
         using var _ = rt;
         c.StartRoutine(c.SwitchOffOnLastStep(thenWait));
         rt.Step(0.1f, 3);
-        Assert.Equal(thenWait ? new[] { "off" } : new[] { "off", "end" }, c.Steps);
+        Assert.Equal(thenWait ? ["off"] : (string[])["off", "end"], c.Steps);
         c.SceneObject.SetActive(true);
         rt.Step(0.1f, 3);
         Assert.Equal(thenWait ? 1 : 2, c.Steps.Count);
@@ -121,11 +120,11 @@ public sealed class TimingTests
         c.StartRoutine(c.Realtime());
         c.Invoke(c.Fire, 0.1f);
         rt.StepSeconds(3f);
-        Assert.Equal(new[] { "start", "real" }, c.Steps);
+        Assert.Equal(["start", "real"], c.Steps);
         Assert.Equal(0, c.Fired);
         rt.Time.TimeScale = 1f;
         rt.StepSeconds(1.05f);
-        Assert.Equal(new[] { "start", "real", "scaled" }, c.Steps);
+        Assert.Equal(["start", "real", "scaled"], c.Steps);
         Assert.Equal(1, c.Fired);
     }
 
@@ -146,11 +145,11 @@ public sealed class TimingTests
         c.StartRoutine(Body());
         wait.Seconds = 5f; // reset while the first wait runs: it still ends after half a second
         rt.StepSeconds(0.55f);
-        Assert.Equal(new[] { "half" }, c.Steps);
+        Assert.Equal(["half"], c.Steps);
         rt.StepSeconds(0.9f);
-        Assert.Equal(new[] { "half" }, c.Steps);
+        Assert.Equal(["half"], c.Steps);
         rt.StepSeconds(0.1f);
-        Assert.Equal(new[] { "half", "one" }, c.Steps);
+        Assert.Equal(["half", "one"], c.Steps);
     }
 
     [Fact]
@@ -160,7 +159,7 @@ public sealed class TimingTests
         using var _ = rt;
         c.StartRoutine(c.Nested());
         rt.Step(0.1f);
-        Assert.Equal(new[] { "inner", "outer" }, c.Steps);
+        Assert.Equal(["inner", "outer"], c.Steps);
 
         c.InvokeRepeating(c.Fire, 0.25f, 0.5f);
         rt.Step(0.05f, 40); // 2 s

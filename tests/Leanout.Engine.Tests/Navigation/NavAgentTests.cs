@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Navigation;
@@ -13,7 +12,7 @@ public class NavAgentTests
         floor.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
     }
 
-    private static Collider Crate(string how, Vector3 pos, float yaw = 0f)
+    private static BoxCollider Crate(string how, Vector3 pos, float yaw = 0f)
     {
         var o = new SceneObject("crate");
         o.Transform.Position = pos;
@@ -48,7 +47,7 @@ public class NavAgentTests
 
         Assert.True(agent.SetDestination(new Vector3(-0.1f, 0, 4)));
         Assert.True(agent.HasPath);
-        Assert.False(agent.PathPending);
+        Assert.False(NavAgent.PathPending);
         Assert.False(agent.PathPartial);
         Assert.InRange(agent.RemainingDistance, 8.2f, 10.5f);
 

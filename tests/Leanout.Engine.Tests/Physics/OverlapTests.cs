@@ -1,10 +1,9 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
-using static Leanout.Engine.Tests.PhysicsTests.PhysicsFixture;
+using static Leanout.Engine.Tests.Physics.PhysicsFixture;
 using P = Leanout.Engine.Physics;
 
-namespace Leanout.Engine.Tests.PhysicsTests;
+namespace Leanout.Engine.Tests.Physics;
 
 public class OverlapTests
 {

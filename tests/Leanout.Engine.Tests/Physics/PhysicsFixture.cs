@@ -1,7 +1,6 @@
 using System.Numerics;
-using Leanout.Engine;
 
-namespace Leanout.Engine.Tests.PhysicsTests;
+namespace Leanout.Engine.Tests.Physics;
 
 internal static class PhysicsFixture
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
-using static Leanout.Engine.Tests.PhysicsTests.PhysicsFixture;
+using static Leanout.Engine.Tests.Physics.PhysicsFixture;
 
-namespace Leanout.Engine.Tests.PhysicsTests;
+namespace Leanout.Engine.Tests.Physics;
 
 public class TriggerTests
 {
@@ -38,8 +37,8 @@ public class TriggerTests
             col.Transform.Position = new Vector3(0, 0, i * 0.1f);
             rt.Step(0.02f);
         }
-        Assert.Equal(new[] { "enter mover", "exit mover" }, zone.Events);
-        Assert.Equal(new[] { "enter zone", "exit zone" }, mover.Events);
+        Assert.Equal(["enter mover", "exit mover"], zone.Events);
+        Assert.Equal(["enter zone", "exit zone"], mover.Events);
     }
 
     [Fact]
@@ -64,7 +63,7 @@ public class TriggerTests
         var (zone, _, col) = Setup(kinematic: true);
         col.Transform.Position = new Vector3(0, 0, 5);
         rt.Step(0.02f, 3);
-        Assert.Equal(new[] { "enter mover" }, zone.Events);
+        Assert.Equal(["enter mover"], zone.Events);
 
         switch (how)
         {
@@ -73,7 +72,7 @@ public class TriggerTests
             default: col.SceneObject.SetActive(false); break;
         }
         rt.Step(0.02f, 3);
-        Assert.Equal(new[] { "enter mover", "exit mover" }, zone.Events);
+        Assert.Equal(["enter mover", "exit mover"], zone.Events);
 
         if (how == "disable")
         {
@@ -93,6 +92,6 @@ public class TriggerTests
         rt.Step(0.02f);
         zone.GetComponent<Collider>()!.IsTrigger = false;
         rt.Step(0.02f);
-        Assert.Equal(new[] { "enter mover", "exit mover" }, zone.Events);
+        Assert.Equal(["enter mover", "exit mover"], zone.Events);
     }
 }

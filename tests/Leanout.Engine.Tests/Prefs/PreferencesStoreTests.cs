@@ -1,4 +1,3 @@
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Engine.Tests.Prefs;

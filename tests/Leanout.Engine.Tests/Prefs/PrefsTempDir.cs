@@ -1,5 +1,3 @@
-using Leanout.Engine;
-
 namespace Leanout.Engine.Tests.Prefs;
 
 /// <summary>A scratch folder for one test, with the warnings logged while it lives.</summary>

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Analytics;
 
-public class AnalyticsTrackingTests : IDisposable
+public sealed class AnalyticsTrackingTests : IDisposable
 {
     private readonly AnalyticsLog _log = AnalyticsLog.Install();
     private readonly PreferencesStore _store = PreferencesStore.InMemory();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Engine.UI;
 using Xunit;
 
 namespace Leanout.Game.Tests.Campaign;

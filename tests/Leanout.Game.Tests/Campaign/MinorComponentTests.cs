@@ -70,7 +70,7 @@ public class MinorComponentTests
             manager.zoneIcons[i] = $"icon{i}";
             var marker = new SceneObject($"Marker {i}", map.Transform);
             marker.AddComponent<Image>();
-            new SceneObject("Pin", marker.Transform);
+            _ = new SceneObject("Pin", marker.Transform);
             new SceneObject("Name", marker.Transform).AddComponent<Text>();
         }
         rt.Step(1 / 60f);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leanout.Desktop;
 using Leanout.Engine;
 using Leanout.Engine.UI;

@@ -1,5 +1,4 @@
 using Leanout.Desktop;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;

@@ -78,8 +78,8 @@ public sealed class LevelSceneTests : IDisposable
         var roles = Enumerable.Range(0, waves.ChildCount).Select(w => Enumerable.Range(0, waves.GetChild(w).ChildCount)
             .Select(e => waves.GetChild(w).GetChild(e).SceneObject.GetComponent<EnemyController>()).ToArray()).ToArray();
         Assert.Equal(2, roles[0].Length);
-        Assert.True(roles[0][0]!.IsStatic());
-        Assert.False(roles[0][1]!.IsStatic());
+        Assert.True(roles[0][0]!.isStatic);
+        Assert.False(roles[0][1]!.isStatic);
         Assert.Single(roles[1]);
         Assert.Equal(new Vector3(-2f, 0f, 14f), waves.GetChild(0).GetChild(0).Position);
 

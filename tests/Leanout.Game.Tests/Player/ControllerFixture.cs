@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leanout.Engine;
 
 namespace Leanout.Game.Tests.Player;
@@ -45,7 +44,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public double Now => Rt.Time.TimeAsDouble;
 
-    public void SetAmmo(int magazine, int bullets)
+    public static void SetAmmo(int magazine, int bullets)
     {
         PlayerLinks.MagazineAmount = () => magazine;
         PlayerLinks.BulletAmount = () => bullets;

@@ -31,7 +31,7 @@ public class SceneRegistryTests
         var texts = Texts(rt);
         Assert.Contains("LEANOUT", texts);
         Assert.Contains(texts, t => t is "CONNECTING" or "LOADING SETTINGS" or "PREPARING YOUR MISSION");
-        Assert.Equal(new[] { "music_loop" }, audio.Played);
+        Assert.Equal(["music_loop"], audio.Played);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Leanout.Engine;
 using Leanout.Engine.UI;
 using Xunit;
 

@@ -163,7 +163,7 @@ public class ConnectivityTests
             f.Rt.StepSeconds(0.5f);
 
             Assert.Equal(online, InternetChecker.InternetAvailable);
-            Assert.Equal(online ? [] : new[] { false }, changes);
+            Assert.Equal(online ? [] : (bool[])[false], changes);
             Assert.True(checker.isRunning);
         }
         finally

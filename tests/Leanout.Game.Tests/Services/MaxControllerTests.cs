@@ -26,6 +26,8 @@ public class MaxControllerTests
         }
     }
 
+    private static readonly int[] MilestoneLevels = [1, 3, 5, 10, 20, 30];
+
     [Theory]
     [InlineData(AdFormat.Interstitial, "Interstitial_show_")]
     [InlineData(AdFormat.Rewarded, "Rewarded_show_")]
@@ -50,7 +52,7 @@ public class MaxControllerTests
         f.Restart();
         Run(29);
 
-        var expected = new[] { 1, 3, 5, 10, 20, 30 }.Select(n => prefix + n).ToList();
+        var expected = MilestoneLevels.Select(n => prefix + n).ToList();
         Assert.Equal(expected.Select(n => $"DesignEvent({n})"), design);
         Assert.Equal(expected, events);
         Assert.Equal(expected, attribution);

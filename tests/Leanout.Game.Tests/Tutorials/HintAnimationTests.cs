@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Tutorials;
 
-public class HintAnimationTests : IDisposable
+public sealed class HintAnimationTests : IDisposable
 {
     private const float Dt = 1f / 60f;
     private const float Tolerance = 2e-3f;
@@ -30,7 +30,7 @@ public class HintAnimationTests : IDisposable
     private void Frames(int n) => _rt.Step(Dt, n);
 
     /// <summary>A component set up before it is switched on, as a scene build does it.</summary>
-    private T Configured<T>(RectTransform rect, Action<T> setup) where T : Component, new()
+    private static T Configured<T>(RectTransform rect, Action<T> setup) where T : Component, new()
     {
         rect.SceneObject.SetActive(false);
         var c = rect.AddComponent<T>();

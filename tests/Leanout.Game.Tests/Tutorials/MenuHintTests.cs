@@ -75,7 +75,7 @@ public class MenuHintTests
         PreferencesStore store;
         using (var f = new TutorialFixture(h => h.showCollectionTutorial = true))
         {
-            store = f.Store;
+            store = TutorialFixture.Store;
             Assert.False(store.HasKey("CollectionTutorial"));
             f.Seconds(0.4f);
             Assert.Equal([TutorialHandler.CollectionPanel], f.ShownPanels());

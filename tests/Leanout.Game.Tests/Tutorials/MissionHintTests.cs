@@ -36,7 +36,7 @@ public class MissionHintTests
         PreferencesStore store;
         using (var first = new TutorialFixture(h => Allow(h, hint)))
         {
-            store = first.Store;
+            store = TutorialFixture.Store;
             Assert.Empty(first.ShownPanels());
             for (int point = 0; point < 3; point++)
             {
@@ -69,7 +69,7 @@ public class MissionHintTests
         f.Seconds(1f);
         Assert.Empty(f.ShownPanels());
         foreach (var key in new[] { "AimTutorial", "SwapTutorial", "GrenadeTutorial", "CameraTutorial", "CollectionTutorial" })
-            Assert.False(f.Store.HasKey(key), key);
+            Assert.False(TutorialFixture.Store.HasKey(key), key);
     }
 
     [Fact]
@@ -83,12 +83,12 @@ public class MissionHintTests
         var hub = TutorialFixture.Hub;
         f.Arrive();
         Assert.Equal([TutorialHandler.CameraPanel], f.ShownPanels());
-        Assert.False(f.Store.HasKey("SwapTutorial"));
+        Assert.False(TutorialFixture.Store.HasKey("SwapTutorial"));
         hub.ONOnHideCameraTutorial();
 
         f.Arrive();
         Assert.Contains(TutorialHandler.SwapPanel, f.ShownPanels());
-        Assert.Equal(1, f.Store.GetInt("SwapTutorial", 0));
+        Assert.Equal(1, TutorialFixture.Store.GetInt("SwapTutorial", 0));
         hub.ONOnWeaponSwap(WeaponType.sniper);
         Assert.Empty(f.ShownPanels());
 
@@ -136,8 +136,8 @@ public class MissionHintTests
         f.Seconds(0.5f);
         Assert.False(f.Handler.raycastBlocker!.Enabled);
         for (int x = 10; x < Screen.Width; x += 40)
-        for (int y = 10; y < Screen.Height; y += 40)
-            Assert.Null(UiInputSystem.Raycast(new Vector2(x, y)));
+            for (int y = 10; y < Screen.Height; y += 40)
+                Assert.Null(UiInputSystem.Raycast(new Vector2(x, y)));
     }
 
     [Fact]
@@ -162,8 +162,8 @@ public class MissionHintTests
     {
         using var f = new TutorialFixture(_ => { });
         TutorialFixture.Hub.OnONLevelEnd(won);
-        Assert.Equal(1, f.Store.GetInt("SkinTutHandShow", 0));
-        Assert.Equal(1, f.Store.GetInt("0Skin1Unlocked", 0));
-        Assert.False(f.Store.HasKey("1Skin0Unlocked"));
+        Assert.Equal(1, TutorialFixture.Store.GetInt("SkinTutHandShow", 0));
+        Assert.Equal(1, TutorialFixture.Store.GetInt("0Skin1Unlocked", 0));
+        Assert.False(TutorialFixture.Store.HasKey("1Skin0Unlocked"));
     }
 }

@@ -33,7 +33,7 @@ internal sealed class TutorialFixture : IDisposable
 
     public static EventManager Hub => EventManager.Instance;
 
-    public PreferencesStore Store => Prefs.Store;
+    public static PreferencesStore Store => Prefs.Store;
 
     public void Seconds(float s) => Rt.StepSeconds(s, Dt);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Game.Tests.Enemies;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
 namespace Leanout.Game.Tests.Weapons;
@@ -33,7 +33,7 @@ public class BulletCameraTests
 
         public VirtualCamera Live => Brain.ActiveVirtualCamera!;
 
-        public void Shoot(float distance) => MissionFixture.Hub.ONOnLastBulletShot(new Vector3(0f, 0f, distance));
+        public static void Shoot(float distance) => MissionFixture.Hub.ONOnLastBulletShot(new Vector3(0f, 0f, distance));
 
         public void Dispose() => F.Dispose();
     }
@@ -44,7 +44,7 @@ public class BulletCameraTests
     public void The_bullet_camera_cuts_to_the_cinematic_view_after_one_or_two_seconds(float distance, float cut)
     {
         using var r = new Rig();
-        r.Shoot(distance);
+        Rig.Shoot(distance);
         r.F.Seconds(cut - 0.1f);
         Assert.Equal(BulletBuilder.BulletCameraName, r.Live.Name);
         Assert.Equal(Bullet.LivePriority, r.Bullet.bulletCam!.Priority);
@@ -60,7 +60,7 @@ public class BulletCameraTests
     public void The_bullet_flies_at_ten_units_a_second_and_reports_its_arrival_once_then_gives_the_view_back()
     {
         using var r = new Rig();
-        r.Shoot(15f);
+        Rig.Shoot(15f);
         r.F.Seconds(0.3f);
         // The flight itself (tracer, smoke, sparks, rings, wind, spin, cameras) makes nothing per frame.
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,7 +70,7 @@ public class BulletCameraTests
         Assert.True(r.Bullet.isActive);
         Assert.Empty(r.Events);
         r.F.Seconds(1.05f);
-        Assert.Equal(new[] { "on target" }, r.Events);
+        Assert.Equal(["on target"], r.Events);
         Assert.False(r.Bullet.isActive);
         Assert.False(r.Bullet._bullet!.ActiveSelf);
         // The side view was let go of its parent and stays by the target while the body falls.
@@ -83,7 +83,7 @@ public class BulletCameraTests
         Assert.Equal(Bullet.IdlePriority, r.Bullet.cinematicCam.Priority);
         Assert.Equal("Player Camera", r.Live.Name);
         // It runs once per level.
-        r.Shoot(15f);
+        Rig.Shoot(15f);
         r.F.Seconds(3f);
         Assert.Single(r.Events);
     }
@@ -92,7 +92,7 @@ public class BulletCameraTests
     public void A_short_shot_that_lands_before_its_cut_goes_straight_to_the_side_view()
     {
         using var r = new Rig();
-        r.Shoot(5f);
+        Rig.Shoot(5f);
         r.F.Seconds(0.6f);
         Assert.Single(r.Events);
         Assert.Equal(BulletBuilder.CinematicCameraName, r.Live.Name);
@@ -125,7 +125,7 @@ public class BulletCameraTests
         Assert.Empty(deaths);
         Assert.True(bullet.isActive);
         f.Seconds(0.5f);
-        Assert.Equal(new[] { "death", "text" }, deaths);
+        Assert.Equal(["death", "text"], deaths);
         Assert.Equal(1f, Time.timeScale);
     }
 

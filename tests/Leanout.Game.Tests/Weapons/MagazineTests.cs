@@ -63,7 +63,7 @@ public class MagazineTests
         using var _ = m;
         float shellY = c._particleRect!.AnchoredPosition.Y;
         for (int i = 0; i < 8; i++) MissionFixture.Hub.ONOnPlayerShoot(false);
-        Assert.Equal(new[] { true }, outOfAmmo);
+        Assert.Equal([true], outOfAmmo);
         Assert.Equal(22, Prefs.GetInt("BulletAmount", -1));
         Assert.Equal(0, Prefs.GetInt("PistolMagazine", -1));
         Assert.Equal(5, Prefs.GetInt("SniperMagazine", -1));
@@ -79,7 +79,7 @@ public class MagazineTests
         var (m, c, outOfAmmo) = Mission(total: 1, pistolMag: 1, sniperMag: 0);
         using var _ = m;
         MissionFixture.Hub.ONOnPlayerShoot(false);
-        Assert.Equal(new[] { false, false }, outOfAmmo);
+        Assert.Equal([false, false], outOfAmmo);
         Assert.Equal(0, Prefs.GetInt("BulletAmount", -1));
         Assert.Equal(Vector3.One, c.outOfAmmoText!.LocalScale);
     }
@@ -171,7 +171,7 @@ public class MagazineTests
         var (m, c, outOfAmmo) = Mission(total: 0, pistolMag: 0, sniperMag: 0);
         using var _ = m;
         MissionFixture.Hub.ONOnAmmoRecharge(30);
-        Assert.Equal(new[] { true }, outOfAmmo);
+        Assert.Equal([true], outOfAmmo);
         Assert.Equal(30, Prefs.GetInt("BulletAmount", -1));
         Assert.Equal("30", c.totalBulletText!.Value);
     }

@@ -45,7 +45,7 @@ public class RechargeTimerTests
 
         clock.LocalNow = Noon.AddHours(12).AddMinutes(1);
         using var second = new Run(store, clock);
-        Assert.Equal(new[] { "ammo 100", "health 1000" }, second.Grants);
+        Assert.Equal(["ammo 100", "health 1000"], second.Grants);
         Assert.Equal(clock.LocalNow.AddHours(12), second.Timer.timeRemaining);
         Assert.True(BulletRechargeTimer.TryParse(store.GetString("NextReward", ""), out var stored));
         Assert.Equal(second.Timer.timeRemaining, stored);
@@ -58,7 +58,7 @@ public class RechargeTimerTests
         store.SetString("NextReward", Noon.AddDays(-3).ToString("o", CultureInfo.InvariantCulture));
         var clock = new FakeDeviceClock { LocalNow = Noon };
         using var run = new Run(store, clock);
-        Assert.Equal(new[] { "ammo 100", "health 1000" }, run.Grants);
+        Assert.Equal(["ammo 100", "health 1000"], run.Grants);
 
         clock.LocalNow = Noon.AddSeconds(2);
         run.M.Rt.Step(MissionFixture.Frame);

@@ -12,7 +12,7 @@ public class ShotEffectsTests
     {
         var parent = new SceneObject(type + " Parent", hand).AddComponent<WeaponParent>();
         parent.weaponType = type;
-        new SceneObject("Hand Model", parent.Transform);
+        _ = new SceneObject("Hand Model", parent.Transform);
         new SceneObject("Muzzle", parent.Transform).Transform.LocalPosition = new Vector3(0f, 0.05f, type == WeaponType.sniper ? 0.9f : 0.3f);
         var burst = MuzzleFlashBurst.Create(parent.Transform);
         return burst.SceneObject.AddComponent<PlayerMuzzleFlash>();
@@ -156,11 +156,11 @@ public class ShotEffectsTests
     public void A_boss_gets_hidden_blood_on_the_wall_behind_it_that_shows_when_it_is_nearly_dead()
     {
         WallBloodPlacer placer = null!;
-        using var f = new Enemies.HitFixture(_ =>
+        using var f = new Enemies.Targeting.HitFixture(_ =>
         {
             var roster = new SceneObject("Enemies").Transform;
-            Enemies.HitFixture.Enemy(new Vector3(0f, 0f, 6f), boss: true, parent: roster);
-            Enemies.HitFixture.Enemy(new Vector3(3f, 0f, 6f), parent: roster, name: "Guard");
+            Enemies.Targeting.HitFixture.Enemy(new Vector3(0f, 0f, 6f), boss: true, parent: roster);
+            Enemies.Targeting.HitFixture.Enemy(new Vector3(3f, 0f, 6f), parent: roster, name: "Guard");
             var wall = new SceneObject("Wall");
             wall.Transform.Position = new Vector3(0f, 1.5f, 8f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 3f, 0.2f);
@@ -172,7 +172,7 @@ public class ShotEffectsTests
         var stain = placer.GetComponentInChildren<BloodOnWall>()!;
         Assert.InRange(stain.Transform.Position.Z, 7.8f, 7.95f);
         Assert.Equal(Vector3.Zero, stain.Transform.LocalScale);
-        Enemies.HitFixture.Hub.ONOnBossTakeDamage(stain.Transform, 0.05f);
+        Enemies.Targeting.HitFixture.Hub.ONOnBossTakeDamage(stain.Transform, 0.05f);
         Assert.Equal(Vector3.One, stain.Transform.LocalScale);
     }
 

@@ -14,9 +14,15 @@ public sealed class BunkerLook : IZoneLook
 
     public LevelEnvironment Environment(Random rng) => new()
     {
-        SkyTop = C(0.06f, 0.06f, 0.07f), SkyBottom = C(0.2f, 0.16f, 0.16f), Ambient = C(0.3f, 0.28f, 0.28f),
-        LightColor = C(0.95f, 0.8f, 0.75f), LightIntensity = 0.95f, LightDirection = V(-0.3f, -1f, 0.35f),
-        FogColor = C(0.16f, 0.14f, 0.14f), FogStart = 10f, FogEnd = 55f,
+        SkyTop = C(0.06f, 0.06f, 0.07f),
+        SkyBottom = C(0.2f, 0.16f, 0.16f),
+        Ambient = C(0.3f, 0.28f, 0.28f),
+        LightColor = C(0.95f, 0.8f, 0.75f),
+        LightIntensity = 0.95f,
+        LightDirection = V(-0.3f, -1f, 0.35f),
+        FogColor = C(0.16f, 0.14f, 0.14f),
+        FogStart = 10f,
+        FogEnd = 55f,
     };
 
     public void Shell(List<LevelGeometry> g, float length, Random rng)

@@ -16,9 +16,15 @@ public sealed class CityLook : IZoneLook
 
     public LevelEnvironment Environment(Random rng) => new()
     {
-        SkyTop = C(0.16f, 0.16f, 0.34f), SkyBottom = C(0.9f, 0.5f, 0.32f), Ambient = C(0.34f, 0.3f, 0.38f),
-        LightColor = C(1f, 0.66f, 0.45f), LightIntensity = 0.9f, LightDirection = V(0.6f, -0.55f, 0.6f),
-        FogColor = C(0.52f, 0.38f, 0.4f), FogStart = 25f, FogEnd = 110f,
+        SkyTop = C(0.16f, 0.16f, 0.34f),
+        SkyBottom = C(0.9f, 0.5f, 0.32f),
+        Ambient = C(0.34f, 0.3f, 0.38f),
+        LightColor = C(1f, 0.66f, 0.45f),
+        LightIntensity = 0.9f,
+        LightDirection = V(0.6f, -0.55f, 0.6f),
+        FogColor = C(0.52f, 0.38f, 0.4f),
+        FogStart = 25f,
+        FogEnd = 110f,
     };
 
     public void Shell(List<LevelGeometry> g, float length, Random rng)

@@ -15,9 +15,15 @@ public sealed class FactoryLook : IZoneLook
 
     public LevelEnvironment Environment(Random rng) => new()
     {
-        SkyTop = C(0.2f, 0.18f, 0.17f), SkyBottom = C(0.6f, 0.46f, 0.32f), Ambient = C(0.36f, 0.32f, 0.28f),
-        LightColor = C(1f, 0.82f, 0.6f), LightIntensity = 1.05f, LightDirection = V(0.3f, -1f, 0.5f),
-        FogColor = C(0.55f, 0.45f, 0.34f), FogStart = 14f, FogEnd = 75f,
+        SkyTop = C(0.2f, 0.18f, 0.17f),
+        SkyBottom = C(0.6f, 0.46f, 0.32f),
+        Ambient = C(0.36f, 0.32f, 0.28f),
+        LightColor = C(1f, 0.82f, 0.6f),
+        LightIntensity = 1.05f,
+        LightDirection = V(0.3f, -1f, 0.5f),
+        FogColor = C(0.55f, 0.45f, 0.34f),
+        FogStart = 14f,
+        FogEnd = 75f,
     };
 
     public void Shell(List<LevelGeometry> g, float length, Random rng)

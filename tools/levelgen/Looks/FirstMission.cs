@@ -35,7 +35,10 @@ internal static class FirstMission
 
     private static LevelEnemy Ordinary(float x, float z, List<float[]> route) => new()
     {
-        Position = LookKit.V(x, 0, z), Yaw = 180, Route = new LevelRoute { Points = route, Loop = true }, ScanRadius = 12f,
+        Position = LookKit.V(x, 0, z),
+        Yaw = 180,
+        Route = new LevelRoute { Points = route, Loop = true },
+        ScanRadius = 12f,
     };
 
     private static LevelHidingSpot Spot(float x, float z, int side) => new() { Position = LookKit.V(x, 0, z), Yaw = 180, Side = side };

@@ -3,7 +3,7 @@ namespace Leanout.Tools.LevelGen.Looks;
 /// <summary>
 /// One zone's look, written straight into a level file: the light and fog, the shell of the arena, the
 /// character's cover, the crates the enemies duck behind and the props along the sides.
-/// The fight happens in a corridor |x| &lt; <see cref="MissionLayout.CorridorHalfWidth"/>; dressing stays outside it.
+/// The fight happens in a corridor |x| &lt; <see cref="MissionGenerator.CorridorHalfWidth"/>; dressing stays outside it.
 /// </summary>
 public interface IZoneLook
 {

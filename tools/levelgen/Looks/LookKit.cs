@@ -17,16 +17,30 @@ public static class LookKit
     public static LevelGeometry Solid(string name, float[] at, float[] size, float[] color, string material, string shape = "cube", float yaw = 0f)
         => new()
         {
-            Name = name, Shape = shape, Position = at, Size = size, Color = color, Material = material,
-            Rotation = [0f, R(yaw), 0f], BlocksWalking = true, BlocksShots = true,
+            Name = name,
+            Shape = shape,
+            Position = at,
+            Size = size,
+            Color = color,
+            Material = material,
+            Rotation = [0f, R(yaw), 0f],
+            BlocksWalking = true,
+            BlocksShots = true,
         };
 
     /// <summary>Decoration that neither blocks shots nor walking (lines on the floor, signs, lamp glow).</summary>
     public static LevelGeometry Flat(string name, float[] at, float[] size, float[] color, string material = "", float[]? emission = null, string shape = "cube")
         => new()
         {
-            Name = name, Shape = shape, Position = at, Size = size, Color = color, Material = material,
-            Emission = emission, BlocksWalking = false, BlocksShots = false,
+            Name = name,
+            Shape = shape,
+            Position = at,
+            Size = size,
+            Color = color,
+            Material = material,
+            Emission = emission,
+            BlocksWalking = false,
+            BlocksShots = false,
         };
 
     /// <summary>A lamp: a glowing body that casts nothing.</summary>

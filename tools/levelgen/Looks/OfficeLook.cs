@@ -16,9 +16,15 @@ public sealed class OfficeLook : IZoneLook
 
     public LevelEnvironment Environment(Random rng) => new()
     {
-        SkyTop = C(0.62f, 0.68f, 0.74f), SkyBottom = C(0.86f, 0.9f, 0.93f), Ambient = C(0.42f, 0.45f, 0.5f),
-        LightColor = C(0.9f, 0.96f, 1f), LightIntensity = 1.1f, LightDirection = V(-0.2f, -1f, 0.3f),
-        FogColor = C(0.78f, 0.82f, 0.86f), FogStart = 30f, FogEnd = 100f,
+        SkyTop = C(0.62f, 0.68f, 0.74f),
+        SkyBottom = C(0.86f, 0.9f, 0.93f),
+        Ambient = C(0.42f, 0.45f, 0.5f),
+        LightColor = C(0.9f, 0.96f, 1f),
+        LightIntensity = 1.1f,
+        LightDirection = V(-0.2f, -1f, 0.3f),
+        FogColor = C(0.78f, 0.82f, 0.86f),
+        FogStart = 30f,
+        FogEnd = 100f,
     };
 
     public void Shell(List<LevelGeometry> g, float length, Random rng)

@@ -14,9 +14,15 @@ public sealed class TrialLook : IZoneLook
 
     public LevelEnvironment Environment(Random rng) => new()
     {
-        SkyTop = C(0.3f, 0.52f, 0.82f), SkyBottom = C(0.82f, 0.86f, 0.9f), Ambient = C(0.42f, 0.42f, 0.44f),
-        LightColor = C(1f, 0.95f, 0.85f), LightIntensity = 1.05f, LightDirection = V(-0.45f, -1f, 0.45f),
-        FogColor = C(0.72f, 0.74f, 0.78f), FogStart = 35f, FogEnd = 110f,
+        SkyTop = C(0.3f, 0.52f, 0.82f),
+        SkyBottom = C(0.82f, 0.86f, 0.9f),
+        Ambient = C(0.42f, 0.42f, 0.44f),
+        LightColor = C(1f, 0.95f, 0.85f),
+        LightIntensity = 1.05f,
+        LightDirection = V(-0.45f, -1f, 0.45f),
+        FogColor = C(0.72f, 0.74f, 0.78f),
+        FogStart = 35f,
+        FogEnd = 110f,
     };
 
     public void Shell(List<LevelGeometry> g, float length, Random rng)

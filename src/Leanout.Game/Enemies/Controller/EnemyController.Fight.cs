@@ -92,7 +92,7 @@ public sealed partial class EnemyController
         if (cam is not null) IdleBullet()?.GoToTarget(cam.Transform.Position);
     }
 
-    public void PlayBulletWhizz()
+    public static void PlayBulletWhizz()
     {
         if (AudioManager.IsInitialized) AudioManager.Instance.PlayBulletWhizzSfx();
     }

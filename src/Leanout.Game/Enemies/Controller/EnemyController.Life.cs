@@ -45,7 +45,7 @@ public sealed partial class EnemyController
     }
 
     /// <summary>Animation event on the hit clip.</summary>
-    public void PlayBodyHit()
+    public static void PlayBodyHit()
     {
         if (AudioManager.IsInitialized) AudioManager.Instance.PlayHeadshotSfx();
     }

@@ -13,7 +13,7 @@ namespace Leanout.Game.Enemies.Controller;
 /// </summary>
 public sealed partial class EnemyController : Component, IUpdate
 {
-    public const float RunnerHitChance = 0.6f, HitChance = 0.75f;
+    public const float RunnerHitChance = 0.6f, StandardHitChance = 0.75f;
     public const float PeekDistance = 0.8f, SlideSpeed = 3f, SlideTolerance = 0.15f;
 
     public bool isBoss;
@@ -70,9 +70,6 @@ public sealed partial class EnemyController : Component, IUpdate
         _nextPointDelayCall = NextPointDelay;
     }
 
-    public Transform? Hostage { get => hostage; set => hostage = value; }
-    public int WaypointIndex { get => waypointIndex; set => waypointIndex = value; }
-    public Vector3 EndDestination { get => endDestination; set => endDestination = value; }
     // The enemy's life, not the component's: a dead enemy's object stays in the level.
     public new bool IsAlive { get => _isAlive; set => _isAlive = value; }
     public bool GotShot { get => _gotShot; set => _gotShot = value; }
@@ -80,8 +77,6 @@ public sealed partial class EnemyController : Component, IUpdate
     public bool IsCovered { get => _isCovered; set => _isCovered = value; }
     public bool IsMoving { get => _isMoving; set => _isMoving = value; }
     public bool IsOnAlert { get => _isOnAlert; set => _isOnAlert = value; }
-    public bool HasHostage => hasHostage;
-    public bool IsStatic() => isStatic;
     public bool IsStunned => _isStunned;
     public bool IsAiming => _isAiming;
     public bool IsOnActiveWave => _isOnActiveWave;
@@ -130,7 +125,7 @@ public sealed partial class EnemyController : Component, IUpdate
             hostage = Transform.GetChild(3);
             hostage.SetParent(Transform.Parent, worldPositionStays: true);
         }
-        hitChance = isRunner ? RunnerHitChance : HitChance;
+        hitChance = isRunner ? RunnerHitChance : StandardHitChance;
         startPosition = Transform.LocalPosition;
         startRotation = Transform.LocalRotation;
     }

@@ -229,7 +229,7 @@ public class EnemyHealth : Component
 
     private void FreeHostage()
     {
-        if (_enemyController is not { HasHostage: true }) return;
+        if (_enemyController is not { hasHostage: true }) return;
         EventManager.Instance.ONOnHostageSave();
     }
 

@@ -10,7 +10,7 @@ namespace Leanout.Game.Enemies.Perception;
 /// </summary>
 public sealed class AlarmUI : Component
 {
-    public const string AlarmText = "ALARM! ENEMIES ALERTED";
+    public const string BannerText = "ALARM! ENEMIES ALERTED";
 
     public Transform? alarmText;
     public bool isAlerted;
@@ -77,7 +77,7 @@ public sealed class AlarmUI : Component
         banner.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         banner.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -260f);
         banner.RaycastTarget = false;
-        var text = Ui.CreateText("Alarm Text", banner.Transform, new Vector2(1000f, 100f), AlarmText, 56f);
+        var text = Ui.CreateText("Alarm Text", banner.Transform, new Vector2(1000f, 100f), BannerText, 56f);
         text.Color = Color.White;
         text.RaycastTarget = false;
         return banner.SceneObject.AddComponent<AlarmUI>();

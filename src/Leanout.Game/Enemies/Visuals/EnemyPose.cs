@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leanout.Engine;
 
 namespace Leanout.Game.Enemies.Visuals;

@@ -144,7 +144,7 @@ public sealed class EnemyManager : Component, IHidingSpotSource
         return index >= 0 && index < spots.Length ? spots[index] : null;
     }
 
-    private static bool TakesSpot(EnemyController e) => !e.HasHostage && !e.IsStatic();
+    private static bool TakesSpot(EnemyController e) => !e.hasHostage && !e.isStatic;
 
     public void IncreaseWaveIndex()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Leanout.Engine;
 using Leanout.Engine.UI;
 
@@ -11,6 +13,7 @@ namespace Leanout.Game.Meta.Menu;
 public sealed class CampaignButton : Component
 {
     public const string MissionLabelFormat = "MISSION{0}";
+    private static readonly CompositeFormat MissionLabel = CompositeFormat.Parse(MissionLabelFormat);
     public const float PressCoolDown = 1.5f;
 
     public Button? _button;
@@ -29,7 +32,7 @@ public sealed class CampaignButton : Component
         if (_button is not null) _button.OnClick += Press;
         EventManager.Instance.OnLoadingScreenEnd.Subscribe(OnLoadingScreenEnd);
         if (_missionText is not null)
-            _missionText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, MissionLabelFormat, GameManager.Instance.GetCompletedLevelCount());
+            _missionText.Value = string.Format(CultureInfo.InvariantCulture, MissionLabel, GameManager.Instance.GetCompletedLevelCount());
     }
 
     public void Press()

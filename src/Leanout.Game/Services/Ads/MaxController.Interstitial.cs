@@ -43,7 +43,7 @@ public sealed partial class MaxController
 
     private void OnInterstitialDismissedEvent(AdEvent e) => LoadInterstitial();
 
-    private void Interstitial_OnAdClickedEvent(AdEvent e) => Platform.Attribution.TrackEvent(Token("OnInterstitialClick"));
+    private static void Interstitial_OnAdClickedEvent(AdEvent e) => Platform.Attribution.TrackEvent(Token("OnInterstitialClick"));
 
     private void OnInterstitialRevenuePaidEvent(AdEvent e)
     {

@@ -8,7 +8,7 @@ public sealed partial class MaxController
     public const string TiktokNetwork = "TIKTOK_BIDDING";
 
     /// <summary>Every paid impression of every format: the event analytics record, then attribution.</summary>
-    private void OnADRevenuePaidEvent(AdEvent e)
+    private static void OnADRevenuePaidEvent(AdEvent e)
     {
         if (e.Info is not { } info)
         {

@@ -72,7 +72,7 @@ public sealed partial class MaxController
         TellNotEarnedLater(_rewardedRequest, 0f);
     }
 
-    private void OnRewardedAdClickedEvent(AdEvent e) => Platform.Attribution.TrackEvent(Token("OnRewardedClick"));
+    private static void OnRewardedAdClickedEvent(AdEvent e) => Platform.Attribution.TrackEvent(Token("OnRewardedClick"));
 
     private void OnRewardedAdDismissedEvent(AdEvent e)
     {

@@ -150,7 +150,7 @@ public sealed class AnalyticsTracking : Component
     private void OnLevelReload()
     {
         Platform.DesignAnalytics.DesignEvent(AnalyticsNames.Reload(_levelNumber), _levelTime);
-        GameManager.Instance.ReloadLevel();
+        GameManager.ReloadLevel();
     }
 
     private AnalyticsParameter LevelParameter() => AnalyticsParameter.Of(AnalyticsNames.LevelParameter, (long)_levelNumber);

@@ -37,7 +37,7 @@ public sealed class Bullet : Component, IUpdate, ILateUpdate
     private bool _launched;
     private bool _switched;
 
-    public float Speed => 10f;
+    public const float Speed = 10f;
 
     protected override void Awake()
     {

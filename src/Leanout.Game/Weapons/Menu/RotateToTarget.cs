@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Leanout.Engine;
 
 namespace Leanout.Game.Weapons.Menu;

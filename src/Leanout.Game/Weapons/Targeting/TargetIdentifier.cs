@@ -13,7 +13,7 @@ namespace Leanout.Game.Weapons.Targeting;
 /// </summary>
 public sealed class TargetIdentifier : Component, IUpdate
 {
-    public const float CheckInterval = 0.15f;
+    public const float CheckPeriod = 0.15f;
     public const float MultiShotWindow = 0.9f;
     public const float CheckDistance = 50f;
     public const float ShotDistance = 100f;
@@ -120,7 +120,7 @@ public sealed class TargetIdentifier : Component, IUpdate
     private void StepTargetCheck(float dt)
     {
         checkInterval += dt;
-        if (checkInterval <= CheckInterval) return;
+        if (checkInterval <= CheckPeriod) return;
         checkInterval = 0f;
         var c = ShotCamera;
         if (c is null) return;

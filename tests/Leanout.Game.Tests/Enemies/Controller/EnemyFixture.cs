@@ -17,7 +17,7 @@ internal sealed class EnemyFixture : IDisposable
     public readonly Transform Player;
     public readonly Camera Camera;
     public readonly List<(string name, double at)> Events = new();
-    public float Roll = 0f;
+    public float Roll;
 
     public EnemyFixture()
     {
@@ -47,7 +47,7 @@ internal sealed class EnemyFixture : IDisposable
     public EnemyController Add(EnemyRole role, Vector3 at, int wave = 0, PatrolRoute? route = null, int peekShots = 2)
         => EnemyBuilder.Build(Waves[wave], new EnemySetup(role, at, 180f) { Route = route ?? new PatrolRoute(), PeekShootCount = peekShots });
 
-    public Transform Spot(Vector3 at, float yaw = 180f)
+    public static Transform Spot(Vector3 at, float yaw = 180f)
     {
         var s = new SceneObject("Hiding Spot");
         s.Transform.Position = at;

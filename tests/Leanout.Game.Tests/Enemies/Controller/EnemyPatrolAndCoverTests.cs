@@ -90,7 +90,7 @@ public class EnemyPatrolAndCoverTests
     {
         using var f = new EnemyFixture();
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f));
-        var spot = f.Spot(new Vector3(2f, 0f, 7f));
+        var spot = EnemyFixture.Spot(new Vector3(2f, 0f, 7f));
         e.SetHidingSpot(spot, 1);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
@@ -113,7 +113,7 @@ public class EnemyPatrolAndCoverTests
         using var f = new EnemyFixture();
         f.Roll = 0f;
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f), wave: 1);
-        e.SetHidingSpot(f.Spot(new Vector3(0f, 0f, 5f)), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(0f, 0f, 5f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         EventManager.Instance.ONOnEnemyAlert();
@@ -131,7 +131,7 @@ public class EnemyPatrolAndCoverTests
     {
         using var f = new EnemyFixture();
         var boss = f.Add(EnemyRole.Boss, new Vector3(0f, 0f, 5f));
-        boss.SetHidingSpot(f.Spot(new Vector3(4f, 0f, 5f)), 0);
+        boss.SetHidingSpot(EnemyFixture.Spot(new Vector3(4f, 0f, 5f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         f.Run(0.1f);
@@ -153,7 +153,7 @@ public class EnemyPatrolAndCoverTests
         for (int i = 0; i <= index; i++)
         {
             var c = f.Add(EnemyRole.Ordinary, new Vector3(i * 2f, 0f, 5f));
-            c.SetHidingSpot(f.Spot(new Vector3(i * 2f, 0f, 5f)), 0);
+            c.SetHidingSpot(EnemyFixture.Spot(new Vector3(i * 2f, 0f, 5f)), 0);
             e = c;
         }
         f.Begin();
@@ -172,7 +172,7 @@ public class EnemyPatrolAndCoverTests
         using var f = new EnemyFixture();
         f.Roll = 0f; // shortest waits, every roll a miss
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f), peekShots: 3);
-        e.SetHidingSpot(f.Spot(new Vector3(0f, 0f, 5f)), 1);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(0f, 0f, 5f)), 1);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         EventManager.Instance.ONOnEnemyAlert();
@@ -197,7 +197,7 @@ public class EnemyPatrolAndCoverTests
     {
         using var f = new EnemyFixture();
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f), peekShots: 0);
-        e.SetHidingSpot(f.Spot(new Vector3(0f, 0f, 5f)), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(0f, 0f, 5f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         EventManager.Instance.ONOnEnemyAlert();

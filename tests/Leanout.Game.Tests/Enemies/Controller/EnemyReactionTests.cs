@@ -25,7 +25,7 @@ public class EnemyReactionTests
     {
         var p = at ?? new Vector3(0f, 0f, 5f);
         var e = f.Add(role, p);
-        e.SetHidingSpot(f.Spot(p), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(p), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         // The alarm passes over a boss; a loud shot still sends it to cover.
@@ -58,7 +58,7 @@ public class EnemyReactionTests
     {
         using var f = new EnemyFixture();
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f));
-        e.SetHidingSpot(f.Spot(new Vector3(2f, 0f, 5f)), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(2f, 0f, 5f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         f.Run(0.1f);
@@ -93,7 +93,7 @@ public class EnemyReactionTests
     {
         using var f = new EnemyFixture { Roll = 1f };
         var e = f.Add(EnemyRole.Ordinary, new Vector3(0f, 0f, 5f));
-        e.SetHidingSpot(f.Spot(new Vector3(3f, 0f, 6f)), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(3f, 0f, 6f)), 0);
         var later = f.Add(EnemyRole.Ordinary, new Vector3(4f, 0f, 9f), wave: 1);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
@@ -125,8 +125,8 @@ public class EnemyReactionTests
         using var f = new EnemyFixture();
         var e = f.Add(EnemyRole.HostageHolder, new Vector3(0f, 0f, 5f));
         f.Begin();
-        Assert.NotNull(e.Hostage);
-        Assert.Equal(e.Transform.Parent, e.Hostage!.Parent); // left in place, not carried
+        Assert.NotNull(e.hostage);
+        Assert.Equal(e.Transform.Parent, e.hostage!.Parent); // left in place, not carried
         EventManager.Instance.ONOnActivateNextWave(0);
         e.SetDead();
         EventManager.Instance.ONOnPlayerRevive();
@@ -137,7 +137,7 @@ public class EnemyReactionTests
     public void Boss_recoveries_move_the_player_on_twice_and_change_cover()
     {
         using var f = new EnemyFixture();
-        var second = f.Spot(new Vector3(5f, 0f, 5f));
+        var second = EnemyFixture.Spot(new Vector3(5f, 0f, 5f));
         f.Manager.AddComponent<SpotSource>().Spots = [second];
         var boss = Covered(f, EnemyRole.Boss);
         f.Events.Clear();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Controller;
@@ -10,7 +9,7 @@ public class EnemyShootingTests
     private static EnemyController Firing(EnemyFixture f, EnemyRole role = EnemyRole.Static)
     {
         var e = f.Add(role, new Vector3(0f, 0f, 5f));
-        e.SetHidingSpot(f.Spot(new Vector3(0f, 0f, 5f)), 0);
+        e.SetHidingSpot(EnemyFixture.Spot(new Vector3(0f, 0f, 5f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         if (role is EnemyRole.Static or EnemyRole.HostageHolder) EventManager.Instance.ONOnPlayerShoot(false);
@@ -110,7 +109,7 @@ public class EnemyShootingTests
         using var f = new EnemyFixture();
         var stat = f.Add(EnemyRole.Static, new Vector3(0f, 0f, 5f));
         var ord = f.Add(EnemyRole.Ordinary, new Vector3(2f, 0f, 5f));
-        ord.SetHidingSpot(f.Spot(new Vector3(2f, 0f, 8f)), 0);
+        ord.SetHidingSpot(EnemyFixture.Spot(new Vector3(2f, 0f, 8f)), 0);
         f.Begin();
         EventManager.Instance.ONOnActivateNextWave(0);
         EventManager.Instance.ONOnPlayerShoot(true);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leanout.Engine;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Health;
 
 /// <summary>Hits and deaths reaching the real enemy controller of a wave.</summary>
 public class ControllerHitTests

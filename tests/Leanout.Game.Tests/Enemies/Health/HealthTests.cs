@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leanout.Engine;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Health;
 
 public class HealthTests
 {
@@ -79,7 +80,7 @@ public class HealthTests
     {
         using var s = new Scene();
         s.Hit(head: true);
-        Assert.Equal(new[] { "text:True", "headshot", "body", "death" }, s.Events);
+        Assert.Equal(["text:True", "headshot", "body", "death"], s.Events);
         s.F.Seconds(1.1f);
         Assert.Equal("pool", s.Events[^1]);
     }
@@ -90,8 +91,8 @@ public class HealthTests
         using var s = new Scene(boss: true);
         s.Hit(head: false, damage: 150f);
         s.Hit(head: true);
-        Assert.Equal(new[] { 0.5f, 0.25f }, s.Fractions);
-        Assert.Equal(new[] { "text:False", "text:True" }, s.Events);
+        Assert.Equal([0.5f, 0.25f], s.Fractions);
+        Assert.Equal(["text:False", "text:True"], s.Events);
     }
 
     [Fact]
@@ -104,7 +105,7 @@ public class HealthTests
         Assert.Empty(s.Events);
         Assert.True(Time.timeScale < 1f);
         HitFixture.Hub.OnONLastBulletOnTarget();
-        Assert.Equal(new[] { "death", "text:False" }, s.Events);
+        Assert.Equal(["death", "text:False"], s.Events);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, HitFixture.Hub.ONLastBulletOnTarget.Count);
         HitFixture.Hub.OnONLastBulletOnTarget();
@@ -120,7 +121,7 @@ public class HealthTests
         s.F.Seconds(0.3f);
         Assert.Empty(s.Events);
         s.F.Seconds(s.Enemy.lastBulletWait);
-        Assert.Equal(new[] { "death", "text:True", "headshot" }, s.Events);
+        Assert.Equal(["death", "text:True", "headshot"], s.Events);
         Assert.Equal(1f, Time.timeScale);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Health;
 
 /// <summary>A whole little level: the roster, a crosshair and the shots that clear it.</summary>
 public class LevelEndTests
@@ -43,9 +44,9 @@ public class LevelEndTests
         f.Seconds(0.2f);
         hub.ONOnPointerUp(Vector2.Zero);
         hub.ONOnStopAiming(true);
-        Assert.Equal(new[] { "last", "hit" }, events);
+        Assert.Equal(["last", "hit"], events);
         f.Seconds(2f); // no bullet camera here: the frozen enemy falls after a short wait
         // The manager hears the death first and ends the level inside that same announcement.
-        Assert.Equal(new[] { "last", "hit", "end:True", "death" }, events);
+        Assert.Equal(["last", "hit", "end:True", "death"], events);
     }
 }

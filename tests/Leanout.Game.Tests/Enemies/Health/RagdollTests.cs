@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leanout.Engine;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Health;
 
 /// <summary>The ragdoll of the enemy figure the levels use.</summary>
 public class RagdollTests

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Leanout.Engine;
 using Leanout.Engine.UI;
+using Leanout.Game.Tests.Enemies.Targeting;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Perception;
 
 public class PerceptionTests
 {

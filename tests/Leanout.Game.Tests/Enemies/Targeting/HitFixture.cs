@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leanout.Engine;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Targeting;
 
 /// <summary>
 /// A headless level with a main camera at the origin looking along +Z, a floor, and enemies built in
@@ -63,13 +63,13 @@ internal sealed class HitFixture : IDisposable
         var alertObj = new SceneObject("Alert", root.Transform);
         alertObj.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         var marks = new SceneObject("Marks", alertObj.Transform);
-        new SceneObject("Mark Outline", marks.Transform);
-        new SceneObject("Mark Back", marks.Transform);
-        new SceneObject("Mark Mask", marks.Transform);
-        new SceneObject("Noise Icon", alertObj.Transform);
+        _ = new SceneObject("Mark Outline", marks.Transform);
+        _ = new SceneObject("Mark Back", marks.Transform);
+        _ = new SceneObject("Mark Mask", marks.Transform);
+        _ = new SceneObject("Noise Icon", alertObj.Transform);
         var alert = alertObj.AddComponent<EnemyAlert>();
         alert.drawOnOverlay = false;
-        new SceneObject("Fake Shadow", root.Transform);
+        _ = new SceneObject("Fake Shadow", root.Transform);
         HealthBarMaterial.Create(root.Transform, 2.1f);
 
         var health = root.AddComponent<EnemyHealth>();

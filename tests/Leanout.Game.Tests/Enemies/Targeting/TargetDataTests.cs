@@ -1,7 +1,7 @@
 using Leanout.Engine;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Targeting;
 
 public class TargetDataTests
 {

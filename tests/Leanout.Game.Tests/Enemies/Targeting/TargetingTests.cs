@@ -3,7 +3,7 @@ using Leanout.Engine;
 using Leanout.Engine.UI;
 using Xunit;
 
-namespace Leanout.Game.Tests.Enemies;
+namespace Leanout.Game.Tests.Enemies.Targeting;
 
 public class TargetingTests
 {
@@ -47,7 +47,7 @@ public class TargetingTests
             HitFixture.Hub.ONOnStopAiming(longPress);
         }
 
-        public void Release() => HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
+        public static void Release() => HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
 
         public void Dispose() => F.Dispose();
     }
@@ -60,7 +60,7 @@ public class TargetingTests
         var (p, n) = Assert.Single(l.Walls);
         Assert.Equal(11.5f, p.Z, 3);
         Assert.Equal(-1f, n.Z, 3);
-        Assert.Equal(new[] { "shoot:True" }, l.Events);
+        Assert.Equal(["shoot:True"], l.Events);
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class TargetingTests
         }
         l.Fire();
         Assert.Empty(l.Walls);
-        Assert.Equal(new[] { "shoot:True" }, l.Events);
+        Assert.Equal(["shoot:True"], l.Events);
         Assert.Equal(100f, l.Enemy._currentHealth);
     }
 
@@ -85,7 +85,7 @@ public class TargetingTests
     {
         using var l = new Level(damage: 35);
         l.Fire();
-        Assert.Equal(new[] { "shoot:True", "hit" }, l.Events);
+        Assert.Equal(["shoot:True", "hit"], l.Events);
         Assert.Equal(65f, l.Enemy._currentHealth);
         Assert.Equal(35f, l.Aim._weaponDamage);
     }
@@ -116,14 +116,14 @@ public class TargetingTests
         using var l = new Level(enemyInFront: false);
         l.Fire();
         l.F.Seconds(0.5f);
-        l.Release();
-        Assert.Equal(new[] { "shoot:True", "multi:True", "shoot:True" }, l.Events);
+        Level.Release();
+        Assert.Equal(["shoot:True", "multi:True", "shoot:True"], l.Events);
         l.F.Seconds(0.85f);
         Assert.True(l.Aim._canMultiShot);
         l.F.Seconds(0.1f);
         Assert.False(l.Aim._canMultiShot);
         l.F.Seconds(2f);
-        Assert.Equal(new[] { "shoot:True", "multi:True", "shoot:True", "multi:False" }, l.Events);
+        Assert.Equal(["shoot:True", "multi:True", "shoot:True", "multi:False"], l.Events);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class TargetingTests
         Assert.True(l.Aim._canMultiShot);
         l.F.Seconds(1f);
         Assert.False(l.Aim._canMultiShot);
-        Assert.Equal(new[] { "shoot:True" }, l.Events);
+        Assert.Equal(["shoot:True"], l.Events);
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public class TargetingTests
         if (sniper) HitFixture.Hub.ONOnWeaponSwap(WeaponType.sniper);
         l.Fire();
         Assert.False(l.Aim._canMultiShot);
-        l.Release();
+        Level.Release();
         Assert.Equal(new[] { $"shoot:{!sniper}" }, l.Events);
     }
 
@@ -171,7 +171,7 @@ public class TargetingTests
         HitFixture.Hub.ONOnLastEnemyBroadcast();
         if (head) l.F.Camera.Transform.Position = new Vector3(0f, 0.7f, 0f);
         l.Fire();
-        Assert.Equal(new[] { "shoot:True", "last", "hit" }, l.Events);
+        Assert.Equal(["shoot:True", "last", "hit"], l.Events);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public class TargetingTests
         using var l = new Level(damage: 30);
         HitFixture.Hub.ONOnLastEnemyBroadcast();
         l.Fire();
-        Assert.Equal(new[] { "shoot:True", "hit" }, l.Events);
+        Assert.Equal(["shoot:True", "hit"], l.Events);
     }
 
     [Fact]

@@ -14,19 +14,19 @@ public class WaveCountingTests
         f.Rt.StepSeconds(0.2f, WaveFixture.Dt);
         f.Events.Clear();
 
-        f.Arrive();
+        WaveFixture.Arrive();
         Assert.Equal(["OnActivateNextWave(0)"], f.Events);
-        f.Kill();
-        f.Kill();
+        WaveFixture.Kill();
+        WaveFixture.Kill();
         Assert.Single(f.Events);
-        f.Kill();
+        WaveFixture.Kill();
         Assert.Equal("OnMoveNextPoint", f.Events[^1]);
 
         f.Events.Clear();
-        f.Arrive();
-        f.Kill();
+        WaveFixture.Arrive();
+        WaveFixture.Kill();
         Assert.Equal(["OnActivateNextWave(1)", "OnLastEnemyBroadcast"], f.Events);
-        f.Kill();
+        WaveFixture.Kill();
         // The last wave sends nobody to a next point.
         Assert.Equal(["OnActivateNextWave(1)", "OnLastEnemyBroadcast", end], f.Events);
         Assert.DoesNotContain(elevator ? "ONLevelEnd(True)" : "OnMoveToElevator", f.Events);
@@ -37,12 +37,12 @@ public class WaveCountingTests
     {
         using var f = new WaveFixture([2]);
         f.Rt.StepSeconds(0.2f, WaveFixture.Dt);
-        f.Arrive();
-        f.Kill();
+        WaveFixture.Arrive();
+        WaveFixture.Kill();
         WaveFixture.Hub.ONOnEnemyRevive(false);
-        f.Kill();
+        WaveFixture.Kill();
         Assert.DoesNotContain("ONLevelEnd(True)", f.Events);
-        f.Kill();
+        WaveFixture.Kill();
         Assert.Equal(1, f.Events.Count(e => e == "ONLevelEnd(True)"));
     }
 
@@ -54,8 +54,8 @@ public class WaveCountingTests
         f.Rt.StepSeconds(0.05f, WaveFixture.Dt);
         Assert.Equal(["OnSetEnemyCount(1)", "OnLastEnemyBroadcast"], f.Events);
 
-        f.Arrive();
-        f.Kill();
+        WaveFixture.Arrive();
+        WaveFixture.Kill();
         Assert.Equal(["OnSetEnemyCount(1)", "OnLastEnemyBroadcast", "OnActivateNextWave(0)", "ONLevelEnd(True)"], f.Events);
     }
 
@@ -72,18 +72,18 @@ public class WaveCountingTests
     {
         using var f = new WaveFixture([1, 2], boss: true);
         f.Rt.StepSeconds(0.2f, WaveFixture.Dt);
-        f.Arrive();
+        WaveFixture.Arrive();
         Assert.Equal(1, f.Manager.currentEnemyCount);
         // The boss itself asks the character to move on after its wounds.
         WaveFixture.Hub.ONOnMoveNextPoint();
-        f.Arrive();
+        WaveFixture.Arrive();
         Assert.Equal(1, f.Manager.waveIndex);
         Assert.Equal(1, f.Manager.currentEnemyCount);
 
-        f.Kill();
-        f.Kill();
+        WaveFixture.Kill();
+        WaveFixture.Kill();
         Assert.DoesNotContain("ONLevelEnd(True)", f.Events);
-        f.Kill();
+        WaveFixture.Kill();
         Assert.Contains("ONLevelEnd(True)", f.Events);
     }
 
@@ -94,7 +94,7 @@ public class WaveCountingTests
     {
         using var f = new WaveFixture([2], boss: boss);
         f.Rt.StepSeconds(0.2f, WaveFixture.Dt);
-        f.Arrive();
+        WaveFixture.Arrive();
         WaveFixture.Hub.ONOnPlayerShoot(false);
         foreach (var e in f.Enemies[0]) Assert.Equal(!boss, e.IsOnAlert);
     }
@@ -135,7 +135,7 @@ public class WaveCountingTests
     [Fact]
     public void A_wave_child_without_a_controller_is_left_out_of_the_count()
     {
-        using var f = new WaveFixture([2], extra: level => new SceneObject("Crate", level.Transform.GetChild(0).GetChild(0)));
+        using var f = new WaveFixture([2], extra: level => _ = new SceneObject("Crate", level.Transform.GetChild(0).GetChild(0)));
         Assert.Equal(2, f.Manager.totalEnemyCount);
         f.Rt.StepSeconds(0.2f, WaveFixture.Dt);
         Assert.Equal("OnSetEnemyCount(2)", f.Events[0]);
@@ -149,7 +149,7 @@ public class WaveCountingTests
         Leanout.Game.PlatformServices.Platform.ResetToDefaults();
         var level = new SceneObject("Enemies");
         var wave = new SceneObject("Wave 0", new SceneObject("Waves", level.Transform).Transform);
-        new SceneObject("Spots", level.Transform);
+        _ = new SceneObject("Spots", level.Transform);
         var holder = EnemyBuilder.Build(wave.Transform, new EnemySetup(EnemyRole.HostageHolder, new System.Numerics.Vector3(0f, 0f, 8f)));
         EnemyBuilder.Build(wave.Transform, new EnemySetup(EnemyRole.Ordinary, new System.Numerics.Vector3(2f, 0f, 8f)));
         var warnings = new List<string>();

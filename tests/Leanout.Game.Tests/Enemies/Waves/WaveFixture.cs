@@ -61,13 +61,13 @@ internal sealed class WaveFixture : IDisposable
     public static EventManager Hub => EventManager.Instance;
 
     /// <summary>The character walks to its next point and arrives.</summary>
-    public void Arrive()
+    public static void Arrive()
     {
         Hub.ONOnPlayerStartMoving();
         Hub.ONOnPlayerStopMoving();
     }
 
-    public void Kill() => Hub.ONOnEnemyDeath(Vector3.Zero);
+    public static void Kill() => Hub.ONOnEnemyDeath(Vector3.Zero);
 
     public void Dispose()
     {

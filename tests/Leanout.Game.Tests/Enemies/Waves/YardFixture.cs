@@ -118,7 +118,7 @@ internal sealed class YardFixture : IDisposable
     }
 
     /// <summary>The chest of the first living enemy of the active wave, if any.</summary>
-    public Vector3? NextTarget()
+    public static Vector3? NextTarget()
     {
         var enemies = TargetData._targetEnemies;
         if (enemies is null) return null;

@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Leanout.Engine.UI;
 using Xunit;
 using Xunit.Abstractions;
 

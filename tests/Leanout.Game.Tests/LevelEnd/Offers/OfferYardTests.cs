@@ -1,4 +1,3 @@
-using Leanout.Engine;
 using Leanout.Game.Tests.Core.Fakes;
 using Leanout.Game.Tests.Enemies.Waves;
 using Leanout.Game.Tests.Services;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Leanout.Game.Tests.Enemies.Waves;
 using Xunit;
 

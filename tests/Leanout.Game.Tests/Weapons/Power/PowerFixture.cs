@@ -64,7 +64,7 @@ internal sealed class PowerFixture : IDisposable
     public void Seconds(float s) => Rt.StepSeconds(s, Frame);
 
     /// <summary>The character reaches its cover point.</summary>
-    public void Arrive() => Hub.ONOnPlayerStopMoving();
+    public static void Arrive() => Hub.ONOnPlayerStopMoving();
 
     public void Dispose()
     {

@@ -14,7 +14,7 @@ public class SpecialPowerHandlerTests
     {
         using var f = new PowerFixture(magazine: magazine, tutorialSeen: tutorialSeen, unlockingLevel: unlockingLevel);
         Assert.False(f.Power.IsShown);
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(3f);
         Assert.Equal(shown, f.Power.IsShown);
         f.Power.Press();
@@ -25,7 +25,7 @@ public class SpecialPowerHandlerTests
     public void A_throw_spends_and_stores_one_and_the_button_is_pressable_again_12_seconds_later()
     {
         using var f = new PowerFixture(flashbangs: 3);
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(0.1f);
         // The fill starts full: the first flashbang of a mission needs no wait.
         Assert.True(f.Pressable);
@@ -66,7 +66,7 @@ public class SpecialPowerHandlerTests
     public void Aiming_hides_the_button_and_stops_the_fill_and_the_release_brings_it_back_a_second_later_where_it_stopped()
     {
         using var f = new PowerFixture();
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(0.05f);
         f.Power.Press();
         f.Seconds(2f + 4f);
@@ -108,7 +108,7 @@ public class SpecialPowerHandlerTests
     public void The_button_is_put_away_and_dead_to_presses_until_the_situation_ends(string situation, Action start, Action? end)
     {
         using var f = new PowerFixture();
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(0.1f);
         start();
         Assert.False(f.Power.IsShown, situation);
@@ -127,7 +127,7 @@ public class SpecialPowerHandlerTests
     public void After_the_last_flashbang_the_badge_asks_for_an_ad_and_the_reward_pays_one()
     {
         using var f = new PowerFixture(flashbangs: 1);
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(0.05f);
         f.Power.Press();
         Assert.Equal(0, PowerFixture.StoredFlashbangs);
@@ -170,7 +170,7 @@ public class SpecialPowerHandlerTests
         using var f = new PowerFixture();
         var burst = FlashbangBurst.Create(new SceneObject("Burst Stand").Transform);
         var flash = ScreenFlash.Create();
-        f.Arrive();
+        PowerFixture.Arrive();
         f.Seconds(0.05f);
         f.Power.Press();
         f.Seconds(2.1f);
