@@ -24,6 +24,63 @@ public class EaseTests
         Assert.False(float.IsNaN(mid));
     }
 
+    // Values of the standard curves at a quarter and three quarters, worked out apart from the code (in
+    // double precision, from the textbook formulas). The ends and the middle alone cannot tell an Out
+    // curve from its In twin.
+    private static readonly (Ease Ease, double AtQuarter, double AtThreeQuarters)[] Quarters =
+    [
+        (Ease.Linear, 0.250000, 0.750000),
+        (Ease.InSine, 0.076120, 0.617317),
+        (Ease.OutSine, 0.382683, 0.923880),
+        (Ease.InOutSine, 0.146447, 0.853553),
+        (Ease.InQuad, 0.062500, 0.562500),
+        (Ease.OutQuad, 0.437500, 0.937500),
+        (Ease.InOutQuad, 0.125000, 0.875000),
+        (Ease.InCubic, 0.015625, 0.421875),
+        (Ease.OutCubic, 0.578125, 0.984375),
+        (Ease.InOutCubic, 0.062500, 0.937500),
+        (Ease.InQuart, 0.003906, 0.316406),
+        (Ease.OutQuart, 0.683594, 0.996094),
+        (Ease.InOutQuart, 0.031250, 0.968750),
+        (Ease.InQuint, 0.000977, 0.237305),
+        (Ease.OutQuint, 0.762695, 0.999023),
+        (Ease.InOutQuint, 0.015625, 0.984375),
+        (Ease.InExpo, 0.005524, 0.176777),
+        (Ease.OutExpo, 0.823223, 0.994476),
+        (Ease.InOutExpo, 0.015625, 0.984375),
+        (Ease.InCirc, 0.031754, 0.338562),
+        (Ease.OutCirc, 0.661438, 0.968246),
+        (Ease.InOutCirc, 0.066987, 0.933013),
+        (Ease.InBack, -0.064137, 0.182590),
+        (Ease.OutBack, 0.817410, 1.064137),
+        (Ease.InOutBack, -0.099682, 1.099682),
+        (Ease.InElastic, -0.005524, 0.088388),
+        (Ease.OutElastic, 0.911612, 1.005524),
+        (Ease.InOutElastic, 0.011969, 0.988031),
+        (Ease.InBounce, 0.027344, 0.527344),
+        (Ease.OutBounce, 0.472656, 0.972656),
+        (Ease.InOutBounce, 0.117188, 0.882812),
+    ];
+
+    public static TheoryData<Ease, double, double> QuarterValues()
+    {
+        var d = new TheoryData<Ease, double, double>();
+        foreach (var (ease, q1, q3) in Quarters) d.Add(ease, q1, q3);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(QuarterValues))]
+    public void EveryEaseHasTheStandardShapeAtTheQuarters(Ease ease, double atQuarter, double atThreeQuarters)
+    {
+        Assert.Equal(atQuarter, EaseFunctions.Evaluate(ease, 0.25f), 4);
+        Assert.Equal(atThreeQuarters, EaseFunctions.Evaluate(ease, 0.75f), 4);
+    }
+
+    [Fact]
+    public void TheQuarterTableCoversEveryEase()
+        => Assert.Equal(Enum.GetValues<Ease>(), Quarters.Select(q => q.Ease).Order());
+
     [Fact]
     public void OutBackOvershootsByTheStandardAmount()
     {
