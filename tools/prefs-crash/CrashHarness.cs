@@ -10,7 +10,9 @@ public sealed record CrashResult(bool Success, int Rounds, int WritesConfirmed, 
 /// <summary>
 /// Starts a child that writes a burst, kills it (SIGKILL) at a random moment, reopens the store and
 /// checks that it opened without damage and that every write the child printed is there with its
-/// value or a newer one. The same file carries over from round to round.
+/// value or a newer one. The same file carries over from round to round. The seed picks each burst and
+/// each kill delay, so a failing run can be repeated with it (the kill lands where the system's
+/// scheduling puts it, so a replay is close, not exact).
 /// </summary>
 public static class CrashHarness
 {
@@ -19,6 +21,7 @@ public static class CrashHarness
         dir ??= Path.Combine(Path.GetTempPath(), $"prefs-crash-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, PreferencesStore.FileName);
+        report.WriteLine($"seed {seed} (replay: prefs-crash {rounds} --seed {seed})");
         var rng = new Random(seed);
         var failures = new List<string>();
         var confirmed = new Dictionary<string, long>();
@@ -55,7 +58,9 @@ public static class CrashHarness
             Log.RemoveSink(Sink);
         }
         foreach (var f in failures.Take(20)) report.WriteLine("FAIL " + f);
-        report.WriteLine(failures.Count == 0 ? $"ok: {rounds} kills, {writes} confirmed writes, {torn} torn tails cut, nothing lost" : $"{failures.Count} failures");
+        report.WriteLine(failures.Count == 0
+            ? $"ok: {rounds} kills, {writes} confirmed writes, {torn} torn tails cut, nothing lost"
+            : $"{failures.Count} failures with seed {seed}; the file is kept in {dir}");
         if (failures.Count == 0) TryDelete(dir);
         return new CrashResult(failures.Count == 0, rounds, writes, torn, failures);
     }
