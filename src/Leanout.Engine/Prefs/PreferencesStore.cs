@@ -338,13 +338,13 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>
     /// Forces a new or renamed file's folder entry to disk. A failure loses nothing a crash could take:
     /// the file itself is flushed and the rename atomic; only a power cut before the system writes the
-    /// folder out could bring back the previous file. Reported once per store, then ignored.
+    /// folder out could bring back the previous file (or none). Reported once per store, then ignored.
     /// </summary>
     private void FlushFolder(string? dir)
     {
         if (DirectorySync.Flush(dir) is not { } problem || _folderSyncWarned) return;
         _folderSyncWarned = true;
-        Log.Warning($"Preferences: {problem}; a power cut could bring back the previous copy of '{Path}'.");
+        Log.Warning($"Preferences: {problem}; a power cut before the system writes that folder out could undo the latest creation or replacement of '{Path}'. Values are still saved.");
     }
 
     private void GoMemoryOnly(string why)
