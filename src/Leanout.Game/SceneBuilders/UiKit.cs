@@ -94,6 +94,9 @@ internal static class UiKit
         return b;
     }
 
+    /// <summary>The label of a <see cref="PillButton"/>.</summary>
+    public static Text LabelOf(Button pill) => pill.GetComponentInChildren<Text>(includeInactive: true)!;
+
     /// <summary>A square rounded button showing one icon.</summary>
     public static Button IconButton(string name, Transform parent, float size, Color color, string sprite, Vector2 position = default)
     {

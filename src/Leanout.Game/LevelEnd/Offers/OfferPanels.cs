@@ -35,12 +35,13 @@ public static class OfferPanels
         var offer = OfferButton("Revive Button", root.Transform, "REVIVE");                    // 2
         var skip = SkipButton(root.Transform);                                                  // 3
         var status = Status(root.Transform);                                                    // 4
-        var p = root.AddComponent<RevivePanel>();
-        p.canvasGroup = root.GetComponent<CanvasGroup>();
-        p.reviveButton = offer;
-        p.continueButton = skip;
-        p.statusText = status;
-        return p;
+        return root.AddComponent<RevivePanel>(p =>
+        {
+            p.canvasGroup = root.GetComponent<CanvasGroup>();
+            p.reviveButton = offer;
+            p.continueButton = skip;
+            p.statusText = status;
+        });
     }
 
     public static OutOfAmmoPanel BuildOutOfAmmo(Transform parent)
@@ -63,12 +64,13 @@ public static class OfferPanels
         var offer = OfferButton("Recharge Button", root.Transform, "REFILL");                  // 2
         var skip = SkipButton(root.Transform);                                                  // 3
         var status = Status(root.Transform);                                                    // 4
-        var p = root.AddComponent<OutOfAmmoPanel>();
-        p.canvasGroup = root.GetComponent<CanvasGroup>();
-        p.rechargeButton = offer;
-        p.continueButton = skip;
-        p.statusText = status;
-        return p;
+        return root.AddComponent<OutOfAmmoPanel>(p =>
+        {
+            p.canvasGroup = root.GetComponent<CanvasGroup>();
+            p.rechargeButton = offer;
+            p.continueButton = skip;
+            p.statusText = status;
+        });
     }
 
     private static RectTransform Root(string name, Transform parent, Color tint)
@@ -117,7 +119,7 @@ public static class OfferPanels
     {
         var b = UiKit.PillButton("Continue Button", parent, new Vector2(460f, 110f), new Color(1f, 1f, 1f, 0.1f), "NO, THANKS", 46f, new Vector2(0f, -590f), pressFeedback: false);
         b.GetComponent<Shadow>()!.EffectColor = Color.Clear;
-        b.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Color = UiKit.Muted;
+        UiKit.LabelOf(b).Color = UiKit.Muted;
         b.Transform.LocalScale = Vector3.Zero;
         return b;
     }

@@ -10,7 +10,7 @@ namespace Leanout.Game.LevelEnd.Offers;
 /// winning shot is flying or the mission is won. Children: background (0), title (1), recharge button (2),
 /// skip button (3), then the line that reports an ad that paid nothing (4).
 /// </summary>
-public sealed class OutOfAmmoPanel : Component
+public sealed class OutOfAmmoPanel : Component, IOutcomeScreen
 {
     public CanvasGroup? canvasGroup;
     public Button? rechargeButton;
@@ -24,18 +24,19 @@ public sealed class OutOfAmmoPanel : Component
     /// <summary>Fully shown: the skip button has come up and takes presses (the recharge button already does).</summary>
     public bool IsShowing { get; private set; }
 
+    // Only the skip button counts as the way on: the offer itself needs an ad.
+    bool IOutcomeScreen.IsUp => IsShowing;
+    bool IOutcomeScreen.IsSettled => IsShowing;
+    bool IOutcomeScreen.IsWin => false;
+    Button? IOutcomeScreen.Proceed => continueButton;
+    Button? IOutcomeScreen.Back => continueButton;
+
     private MaxController? _ads;
     private Action<float> _setAlpha = null!;
 
     protected override void Awake()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 4)
-        {
-            rechargeButton ??= Transform.GetChild(2).SceneObject.GetComponent<Button>();
-            continueButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-        }
-        if (Transform.ChildCount >= 5) statusText ??= Transform.GetChild(4).SceneObject.GetComponent<Text>();
         _setAlpha = a => { if (canvasGroup is not null) canvasGroup.Alpha = a; };
     }
 

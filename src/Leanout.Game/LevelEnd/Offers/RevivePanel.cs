@@ -8,7 +8,7 @@ namespace Leanout.Game.LevelEnd.Offers;
 /// 30 more bullets, or skip, which fails the mission and opens the main menu. Children: background (0),
 /// title (1), revive button (2), skip button (3), then the line that reports an ad that paid nothing (4).
 /// </summary>
-public sealed class RevivePanel : Component
+public sealed class RevivePanel : Component, IOutcomeScreen
 {
     public CanvasGroup? canvasGroup;
     public Button? reviveButton;
@@ -20,6 +20,13 @@ public sealed class RevivePanel : Component
     /// <summary>Fully shown: the skip button has come up and takes presses (the revive button already does).</summary>
     public bool IsShowing { get; private set; }
 
+    // Only the skip button counts as the way on: the offer itself needs an ad.
+    bool IOutcomeScreen.IsUp => IsShowing;
+    bool IOutcomeScreen.IsSettled => IsShowing;
+    bool IOutcomeScreen.IsWin => false;
+    Button? IOutcomeScreen.Proceed => continueButton;
+    Button? IOutcomeScreen.Back => continueButton;
+
     /// <summary>The player skipped: the mission has failed and the main menu is loading.</summary>
     public bool HasDeclined { get; private set; }
 
@@ -29,12 +36,6 @@ public sealed class RevivePanel : Component
     protected override void Awake()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 4)
-        {
-            reviveButton ??= Transform.GetChild(2).SceneObject.GetComponent<Button>();
-            continueButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-        }
-        if (Transform.ChildCount >= 5) statusText ??= Transform.GetChild(4).SceneObject.GetComponent<Text>();
         _setAlpha = a => { if (canvasGroup is not null) canvasGroup.Alpha = a; };
     }
 
