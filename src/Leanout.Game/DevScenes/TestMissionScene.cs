@@ -34,7 +34,7 @@ public static class TestMissionScene
         PlayerLinks.EnemyPosition = _ => CameraTargets.Get(0)?.Position;
 
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
-        GrenadeBuilder.Attach(rig.Player);
+        GrenadeBuilder.Attach(rig);
         var ui = PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
         // Swapping and the flashbang are open on the range from the start, without their tutorials.
         var hud = Hud.Build(ui.Canvas.Transform);

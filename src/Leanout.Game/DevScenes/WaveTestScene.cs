@@ -40,7 +40,7 @@ public static class WaveTestScene
         PlayerLinks.EnemyPosition = w => w >= 0 && w < EnemyData.enemyTransforms.Count ? EnemyData.GetEnemyPosition(w) : null;
 
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
-        GrenadeBuilder.Attach(rig.Player);
+        GrenadeBuilder.Attach(rig);
         var ui = PlayerInputUi.Build("TWO WAVES", rig.Brain, rig.AimCamera);
         var hud = Hud.Build(ui.Canvas.Transform);
         hud.Swap.isUnlockedOnEditor = true;

@@ -26,8 +26,12 @@ public static class HudHealthBar
         HudParts.Image(icon, HudStyle.Heart, "heart");
 
         var number = HudParts.Element("Value", root.Transform, AnchorPreset.Right, new Vector2(-22f, 2f), new Vector2(110f, 64f));
-        HudParts.Label(number, "100", 50f, HudStyle.Ink, TextAlign.Right);
+        var value = HudParts.Label(number, "100", 50f, HudStyle.Ink, TextAlign.Right);
 
-        return root.AddComponent<PlayerHealthBar>();
+        return root.AddComponent<PlayerHealthBar>(b =>
+        {
+            b.healthFill = fill;
+            b.healthText = value;
+        });
     }
 }

@@ -26,6 +26,10 @@ public static class HudReloadIcon
         circle.SceneObject.SetActive(false);
 
         root.AddComponent<ReloadIconBinding>();
-        return root.AddComponent<ReloadIcon>();
+        return root.AddComponent<ReloadIcon>(r =>
+        {
+            r._reloadFill = fill;
+            r._reloadCircle = circle.SceneObject;
+        });
     }
 }

@@ -23,7 +23,7 @@ public static class PlayerInputUi
 
         var tapLayer = Ui.CreateImage("Tap Layer", input.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         tapLayer.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
-        // Children 0 and 1 shade the top and bottom edges for the HUD; child 2 is the prompt the tracker pulses.
+        // Children 0 and 1 shade the top and bottom edges for the HUD; child 2 is the prompt, handed to the tracker that pulses it.
         Quiet(Ui.CreateImage("Shade Top", tapLayer.Transform, new Vector2(0f, 200f), new Color(0f, 0f, 0f, 0.14f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         Quiet(Ui.CreateImage("Shade Bottom", tapLayer.Transform, new Vector2(0f, 220f), new Color(0f, 0f, 0f, 0.22f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchBottom);
         var prompt = Ui.CreateElement("Tap To Start", tapLayer.Transform, new Vector2(900f, 300f), new Vector2(0f, -650f));
@@ -36,7 +36,11 @@ public static class PlayerInputUi
         var hint = Ui.CreateText("Hint", prompt.Transform, new Vector2(1000f, 90f), "HOLD TO AIM, DRAG TO TURN, RELEASE TO FIRE", 34f, new Vector2(0f, -100f));
         hint.RaycastTarget = false;
         hint.Color = new Color(0.97f, 0.95f, 0.9f, 0.85f);
-        var tracker = tapLayer.SceneObject.AddComponent<InputTracker>();
+        var tracker = tapLayer.SceneObject.AddComponent<InputTracker>(t =>
+        {
+            t.tapToStart = prompt.SceneObject;
+            t._tapToStartText = text;
+        });
 
         var aimingArea = Ui.CreateImage("Aiming Area", input.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         aimingArea.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
