@@ -63,7 +63,7 @@ public static class MainMenuScene
         button.Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 330f));
         var campaign = button.AddComponent<CampaignButton>();
         campaign._button = button;
-        campaign._missionText = button.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+        campaign._missionText = UiKit.LabelOf(button);
 
         UiKit.Label("Hint", root, new Vector2(800f, 44f), "PRESS TO DEPLOY", 34f, UiKit.Ink.WithAlpha(0.7f))
             .Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 170f));

@@ -38,7 +38,7 @@ public static class MissionPlaceholderScene
         var back = UiKit.IconButton("Return Button", root, 130f, UiKit.Panel, "arrow");
         back.Rt().Anchored(AnchorPreset.TopLeft, new Vector2(40f, -50f));
         // Just short of a half turn: the interface reads an exact 180 degrees as no turn at all.
-        back.Transform.GetChild(0).LocalEulerAngles = new Vector3(0f, 0f, 179.9f);
+        UiKit.IconOf(back).Transform.LocalEulerAngles = new Vector3(0f, 0f, 179.9f);
         back.AddComponent<ReturnToMenu>();
 
         var pause = UiKit.IconButton("Pause Button", root, 130f, UiKit.Panel, "pause");

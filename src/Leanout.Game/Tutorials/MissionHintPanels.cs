@@ -94,7 +94,7 @@ internal static class MissionHintPanels
         var click = ring.AddComponent<ClickCircle>();
         click.clickedScale = grow;
         click.routineDuration = 0.8f;
-        source.AddComponent<HintRipple>();
+        source.AddComponent<HintRipple>(r => r.ring = ring.SceneObject);
     }
 
     private static void Arrow(Transform parent, Vector2 at, float degrees)
