@@ -21,35 +21,24 @@ public static class OfferPanels
     public static RevivePanel BuildRevive(Transform parent)
     {
         var root = Root("Revive Panel", parent, new Color(0.16f, 0.01f, 0.03f));
-        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f)); // 1
-        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), OutcomeLook.Lose);
-        var heart = Ui.CreateElement("Heart", title.Transform, new Vector2(300f, 300f), new Vector2(0f, 20f));
+        var title = Title(root, OutcomeLook.Lose, "REVIVE?", OutcomeLook.LoseDark, "WATCH A SHORT AD TO GET BACK UP",
+            ("heart", OutcomeLook.Lose, "FULL HEALTH"), ("bullet", OutcomeLook.Gold, "+30 AMMO"));
+        var heart = Ui.CreateElement("Heart", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
         UiKit.Icon("Heart Back", heart.Transform, "heart", 300f, OutcomeLook.LoseDark, new Vector2(0f, -8f));
         UiKit.Icon("Heart Face", heart.Transform, "heart", 270f, OutcomeLook.Lose);
         UiKit.Box("Plus H", heart.Transform, new Vector2(96f, 28f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         UiKit.Box("Plus V", heart.Transform, new Vector2(28f, 96f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         heart.AddComponent<PulseScale>().Amount = 0.08f;
-        OutcomeLook.Banner("Banner", title.Transform, "REVIVE?", OutcomeLook.Lose, OutcomeLook.LoseDark, new Vector2(0f, 300f));
-        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), "WATCH A SHORT AD TO GET BACK UP", 48f, UiKit.Ink, new Vector2(0f, -200f));
-        Chips(title.Transform, new Vector2(0f, -320f), ("heart", OutcomeLook.Lose, "FULL HEALTH"), ("bullet", OutcomeLook.Gold, "+30 AMMO"));
-        var offer = OfferButton("Revive Button", root.Transform, "REVIVE");                    // 2
-        var skip = SkipButton(root.Transform);                                                  // 3
-        var status = Status(root.Transform);                                                    // 4
-        return root.AddComponent<RevivePanel>(p =>
-        {
-            p.canvasGroup = root.GetComponent<CanvasGroup>();
-            p.reviveButton = offer;
-            p.continueButton = skip;
-            p.statusText = status;
-        });
+        heart.Transform.SetSiblingIndex(1);
+        return Finish<RevivePanel>(root, "Revive Button", "REVIVE", (p, offer) => p.reviveButton = offer);
     }
 
     public static OutOfAmmoPanel BuildOutOfAmmo(Transform parent)
     {
         var root = Root("Out Of Ammo Panel", parent, new Color(0.12f, 0.07f, 0.02f));
-        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f)); // 1
-        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), UiKit.Accent);
-        var rounds = Ui.CreateElement("Rounds", title.Transform, new Vector2(300f, 300f), new Vector2(0f, 20f));
+        var title = Title(root, UiKit.Accent, "OUT OF AMMO!", UiKit.AccentDark, "WATCH A SHORT AD TO KEEP FIGHTING",
+            ("bullet", OutcomeLook.Gold, "+30 AMMO"), ("heart", OutcomeLook.Lose, "FULL HEALTH"));
+        var rounds = Ui.CreateElement("Rounds", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
         for (int i = -1; i <= 1; i++)
         {
             var at = new Vector2(i * 100f, i == 0 ? 12f : -16f);
@@ -58,16 +47,33 @@ public static class OfferPanels
             UiKit.Icon("Round", rounds.Transform, "bullet", 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
         }
         rounds.AddComponent<PulseScale>().Amount = 0.06f;
-        OutcomeLook.Banner("Banner", title.Transform, "OUT OF AMMO!", UiKit.Accent, UiKit.AccentDark, new Vector2(0f, 300f));
-        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), "WATCH A SHORT AD TO KEEP FIGHTING", 48f, UiKit.Ink, new Vector2(0f, -200f));
-        Chips(title.Transform, new Vector2(0f, -320f), ("bullet", OutcomeLook.Gold, "+30 AMMO"), ("heart", OutcomeLook.Lose, "FULL HEALTH"));
-        var offer = OfferButton("Recharge Button", root.Transform, "REFILL");                  // 2
+        rounds.Transform.SetSiblingIndex(1);
+        return Finish<OutOfAmmoPanel>(root, "Recharge Button", "REFILL", (p, offer) => p.rechargeButton = offer);
+    }
+
+    /// <summary>Child 1: a glow, the banner, the pitch and the reward chips; the offer's picture goes in over the glow.</summary>
+    private static Transform Title(RectTransform root, Color color, string banner, Color dark, string pitch,
+        params (string Sprite, Color Tint, string Text)[] chips)
+    {
+        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f));
+        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), color);
+        OutcomeLook.Banner("Banner", title.Transform, banner, color, dark, new Vector2(0f, 300f));
+        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), pitch, 48f, UiKit.Ink, new Vector2(0f, -200f));
+        Chips(title.Transform, new Vector2(0f, -320f), chips);
+        return title.Transform;
+    }
+
+    /// <summary>Children 2 to 4: the offer button, the skip button and the status line, handed to the panel.</summary>
+    private static T Finish<T>(RectTransform root, string offerName, string offerLabel, Action<T, Button> setOffer)
+        where T : RewardedOffer, new()
+    {
+        var offer = OfferButton(offerName, root.Transform, offerLabel);                         // 2
         var skip = SkipButton(root.Transform);                                                  // 3
         var status = Status(root.Transform);                                                    // 4
-        return root.AddComponent<OutOfAmmoPanel>(p =>
+        return root.AddComponent<T>(p =>
         {
             p.canvasGroup = root.GetComponent<CanvasGroup>();
-            p.rechargeButton = offer;
+            setOffer(p, offer);
             p.continueButton = skip;
             p.statusText = status;
         });
