@@ -103,7 +103,7 @@ public static class OutcomeScreens
         var reward = Ui.CreateElement("Reward", root.Transform, new Vector2(760f, 170f), new Vector2(0f, -250f)); // 5
         var box = UiKit.Box("Reward Box", reward.Transform, new Vector2(760f, 170f), new Color(0.16f, 0.13f, 0.06f, 0.97f), roundness: 1f);
         box.AddComponent<Outline>().EffectColor = OutcomeLook.Gold.WithAlpha(0.6f);
-        UiKit.Icon("Coin", box.Transform, "coin", 100f, OutcomeLook.Gold, new Vector2(-280f, 0f));
+        UiKit.Icon("Coin", box.Transform, IconNames.Coin, 100f, OutcomeLook.Gold, new Vector2(-280f, 0f));
         UiKit.Label("Caption", box.Transform, new Vector2(260f, 80f), "REWARD", 48f, UiKit.Muted, new Vector2(-100f, 0f));
         var amount = UiKit.Label("Amount", box.Transform, new Vector2(300f, 120f), "0", 86f, OutcomeLook.Gold, new Vector2(190f, 0f), shadow: false);
         var amountShadow = UiKit.Label("Amount Shine", box.Transform, new Vector2(300f, 120f), "0", 86f, UiKit.Ink.WithAlpha(0.22f), new Vector2(190f, 3f), shadow: false);
@@ -136,10 +136,10 @@ public static class OutcomeScreens
 
     private static Image Skull(Transform parent, Vector2 at)
     {
-        var skull = UiKit.Icon("Skull", parent, "circle", 300f, new Color(0.93f, 0.9f, 0.84f), at);
+        var skull = UiKit.Icon("Skull", parent, IconNames.Circle, 300f, new Color(0.93f, 0.9f, 0.84f), at);
         UiKit.Box("Jaw", skull.Transform, new Vector2(170f, 110f), new Color(0.93f, 0.9f, 0.84f), new Vector2(0f, -120f), roundness: 0.5f);
-        UiKit.Icon("Socket L", skull.Transform, "circle", 84f, UiKit.Shade, new Vector2(-62f, 10f));
-        UiKit.Icon("Socket R", skull.Transform, "circle", 84f, UiKit.Shade, new Vector2(62f, 10f));
+        UiKit.Icon("Socket L", skull.Transform, IconNames.Circle, 84f, UiKit.Shade, new Vector2(-62f, 10f));
+        UiKit.Icon("Socket R", skull.Transform, IconNames.Circle, 84f, UiKit.Shade, new Vector2(62f, 10f));
         UiKit.Box("Nose", skull.Transform, new Vector2(30f, 44f), UiKit.Shade, new Vector2(0f, -60f), roundness: 1f);
         for (int i = -2; i <= 2; i++)
             UiKit.Box("Tooth Gap", skull.Transform, new Vector2(8f, 50f), UiKit.Shade.WithAlpha(0.7f), new Vector2(i * 30f, -140f), roundness: 0f);

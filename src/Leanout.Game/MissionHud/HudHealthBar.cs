@@ -23,7 +23,7 @@ public static class HudHealthBar
         fill.AddComponent<HealthFillTint>();
 
         var icon = HudParts.Element("Icon", root.Transform, AnchorPreset.Left, new Vector2(10f, 0f), new Vector2(66f, 66f));
-        HudParts.Image(icon, HudStyle.Heart, "heart");
+        HudParts.Image(icon, HudStyle.Heart, IconNames.Heart);
 
         var number = HudParts.Element("Value", root.Transform, AnchorPreset.Right, new Vector2(-22f, 2f), new Vector2(110f, 64f));
         var value = HudParts.Label(number, "100", 50f, HudStyle.Ink, TextAlign.Right);

@@ -15,7 +15,7 @@ public static class MenuAmmoWidget
         var root = HudParts.Element("Menu Ammo", parent, AnchorPreset.TopRight, new Vector2(-HudStyle.Margin, -HudStyle.Margin), new Vector2(260f, 72f));
         root.Pivot = new Vector2(1f, 1f);
         HudParts.Image(root, HudStyle.Panel, roundness: 1f).AddComponent<Outline>().EffectColor = HudStyle.PanelEdge;
-        HudParts.Image(HudParts.Element("Icon", root.Transform, AnchorPreset.Left, new Vector2(8f, 0f), new Vector2(62f, 62f)), HudStyle.Brass, "bullet");
+        HudParts.Image(HudParts.Element("Icon", root.Transform, AnchorPreset.Left, new Vector2(8f, 0f), new Vector2(62f, 62f)), HudStyle.Brass, IconNames.Bullet);
         var count = HudParts.Fill("Count", root.Transform, left: 66f, right: 24f);
         HudParts.Label(HudParts.Fill("Caption", count.Transform, top: 6f), "AMMO", 22f, HudStyle.InkDim, TextAlign.TopLeft, outline: false);
         var value = HudParts.Label(HudParts.Fill("Value", count.Transform), "0", 46f, HudStyle.Ink, TextAlign.Right);

@@ -50,7 +50,7 @@ public static class PlayerInputUi
         aiming.image = aimingArea;
 
         var crosshair = Ui.CreateImage("Crosshair", root, new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.9f));
-        crosshair.Sprite = "crosshair";
+        crosshair.Sprite = IconNames.Crosshair;
         crosshair.RaycastTarget = false;
 
         var scope = BuildScope(root);
@@ -70,7 +70,7 @@ public static class PlayerInputUi
         var t = scope.Transform;
         // Rings of growing size close the corners between the lens and the square the bars leave open.
         foreach (float k in new[] { 1f, 1.2f, 1.44f, 1.73f })
-            Quiet(Ui.CreateImage("Scope Ring", t, new Vector2(s * k, s * k), black)).Sprite = "ring";
+            Quiet(Ui.CreateImage("Scope Ring", t, new Vector2(s * k, s * k), black)).Sprite = IconNames.Ring;
         const float far = 4000f;
         Quiet(Ui.CreateImage("Bar Left", t, new Vector2(far, far), black, new Vector2(-(s + far) / 2f, 0f)));
         Quiet(Ui.CreateImage("Bar Right", t, new Vector2(far, far), black, new Vector2((s + far) / 2f, 0f)));
@@ -83,7 +83,7 @@ public static class PlayerInputUi
         Quiet(Ui.CreateImage("Post Right", t, new Vector2(s * 0.2f, 12f), line, new Vector2(s * 0.27f, 0f)));
         Quiet(Ui.CreateImage("Post Bottom", t, new Vector2(12f, s * 0.2f), line, new Vector2(0f, -s * 0.27f)));
         var dot = Quiet(Ui.CreateImage("Dot", t, new Vector2(12f, 12f), new Color(0.95f, 0.15f, 0.1f)));
-        dot.Sprite = "circle";
+        dot.Sprite = IconNames.Circle;
         scope.Transform.LocalScale = Vector3.Zero;
         return scope.Transform;
     }

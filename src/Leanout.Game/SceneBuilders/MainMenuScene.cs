@@ -45,9 +45,9 @@ public static class MainMenuScene
         UiKit.EdgeShade("Bottom Shade", root, false, 900f, 0.9f);
 
         var readout = canvas.AddComponent<MenuResourceReadout>();
-        readout.Money = Pill(root, "Money", "coin", new Color(1f, 0.8f, 0.25f), -330f);
-        readout.Health = Pill(root, "Health", "heart", new Color(0.95f, 0.3f, 0.3f), 0f);
-        readout.Ammo = Pill(root, "Ammo", "bullet", new Color(0.95f, 0.75f, 0.45f), 330f);
+        readout.Money = Pill(root, "Money", IconNames.Coin, new Color(1f, 0.8f, 0.25f), -330f);
+        readout.Health = Pill(root, "Health", IconNames.Heart, new Color(0.95f, 0.3f, 0.3f), 0f);
+        readout.Ammo = Pill(root, "Ammo", IconNames.Bullet, new Color(0.95f, 0.75f, 0.45f), 330f);
 
         UiKit.Label("Logo", root, new Vector2(900f, 150f), "LEANOUT", 140f, UiKit.Ink).Rt().Anchored(AnchorPreset.Top, new Vector2(0f, -220f));
         UiKit.Box("Logo Bar", root, new Vector2(160f, 8f), UiKit.Accent, roundness: 1f).Rt().Anchored(AnchorPreset.Top, new Vector2(0f, -378f));

@@ -22,7 +22,7 @@ internal static class MenuSplash
         (new Vector2(0f, 410f), new Vector2(840f, 210f), new Color(0.38f, 0.3f, 0.48f)),
     ];
 
-    private static readonly string[] Icons = ["crosshair", "swap", "star", "bullet", "coin"];
+    private static readonly string[] Icons = [IconNames.Crosshair, IconNames.Swap, IconNames.Star, IconNames.Bullet, IconNames.Coin];
 
     public static void Build()
     {
@@ -92,10 +92,10 @@ internal static class MenuSplash
         for (int i = 0; i < Zones.Length; i++)
         {
             map.zoneIcons[i] = Icons[i];
-            var marker = map.markerIcons[i] = UiKit.Icon($"Marker {i}", markers.Transform, "circle", 76f, UiKit.Ink, Zones[i].At + new Vector2(0f, 30f));
+            var marker = map.markerIcons[i] = UiKit.Icon($"Marker {i}", markers.Transform, IconNames.Circle, 76f, UiKit.Ink, Zones[i].At + new Vector2(0f, 30f));
             UiKit.Box("Pin", marker.Transform, new Vector2(14f, 14f), UiKit.Accent, new Vector2(0f, -56f), 1f);
             map.markerNames[i] = UiKit.Label("Name", marker.Transform, new Vector2(380f, 50f), "", 40f, UiKit.Ink, new Vector2(0f, -100f));
-            var highlight = UiKit.Icon("Highlight", marker.Transform, "ring", 150f, UiKit.Accent);
+            var highlight = UiKit.Icon("Highlight", marker.Transform, IconNames.Ring, 150f, UiKit.Accent);
             highlight.AddComponent<PulseScale>();
             highlight.SceneObject.SetActive(false);
             highlights[i] = highlight.SceneObject;

@@ -22,10 +22,10 @@ public static class OfferPanels
     {
         var root = Root("Revive Panel", parent, new Color(0.16f, 0.01f, 0.03f));
         var title = Title(root, OutcomeLook.Lose, "REVIVE?", OutcomeLook.LoseDark, "WATCH A SHORT AD TO GET BACK UP",
-            ("heart", OutcomeLook.Lose, "FULL HEALTH"), ("bullet", OutcomeLook.Gold, "+30 AMMO"));
+            (IconNames.Heart, OutcomeLook.Lose, "FULL HEALTH"), (IconNames.Bullet, OutcomeLook.Gold, "+30 AMMO"));
         var heart = Ui.CreateElement("Heart", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
-        UiKit.Icon("Heart Back", heart.Transform, "heart", 300f, OutcomeLook.LoseDark, new Vector2(0f, -8f));
-        UiKit.Icon("Heart Face", heart.Transform, "heart", 270f, OutcomeLook.Lose);
+        UiKit.Icon("Heart Back", heart.Transform, IconNames.Heart, 300f, OutcomeLook.LoseDark, new Vector2(0f, -8f));
+        UiKit.Icon("Heart Face", heart.Transform, IconNames.Heart, 270f, OutcomeLook.Lose);
         UiKit.Box("Plus H", heart.Transform, new Vector2(96f, 28f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         UiKit.Box("Plus V", heart.Transform, new Vector2(28f, 96f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         heart.AddComponent<PulseScale>().Amount = 0.08f;
@@ -37,14 +37,14 @@ public static class OfferPanels
     {
         var root = Root("Out Of Ammo Panel", parent, new Color(0.12f, 0.07f, 0.02f));
         var title = Title(root, UiKit.Accent, "OUT OF AMMO!", UiKit.AccentDark, "WATCH A SHORT AD TO KEEP FIGHTING",
-            ("bullet", OutcomeLook.Gold, "+30 AMMO"), ("heart", OutcomeLook.Lose, "FULL HEALTH"));
+            (IconNames.Bullet, OutcomeLook.Gold, "+30 AMMO"), (IconNames.Heart, OutcomeLook.Lose, "FULL HEALTH"));
         var rounds = Ui.CreateElement("Rounds", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
         for (int i = -1; i <= 1; i++)
         {
             var at = new Vector2(i * 100f, i == 0 ? 12f : -16f);
             var tilt = new Vector3(0f, 0f, -i * 18f);
-            UiKit.Icon("Round Back", rounds.Transform, "bullet", 220f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = tilt;
-            UiKit.Icon("Round", rounds.Transform, "bullet", 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
+            UiKit.Icon("Round Back", rounds.Transform, IconNames.Bullet, 220f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = tilt;
+            UiKit.Icon("Round", rounds.Transform, IconNames.Bullet, 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
         }
         rounds.AddComponent<PulseScale>().Amount = 0.06f;
         rounds.Transform.SetSiblingIndex(1);
@@ -111,8 +111,8 @@ public static class OfferPanels
     private static Button OfferButton(string name, Transform parent, string label)
     {
         var b = OutcomeLook.Button(name, parent, label, UiKit.Go, new Vector2(0f, -330f), 640f);
-        var play = UiKit.Icon("Play", b.Transform, "circle", 86f, UiKit.Shade.WithAlpha(0.25f), new Vector2(-230f, 0f));
-        UiKit.Icon("Arrow", play.Transform, "arrow", 48f, UiKit.Ink, new Vector2(4f, 0f));
+        var play = UiKit.Icon("Play", b.Transform, IconNames.Circle, 86f, UiKit.Shade.WithAlpha(0.25f), new Vector2(-230f, 0f));
+        UiKit.Icon("Arrow", play.Transform, IconNames.Arrow, 48f, UiKit.Ink, new Vector2(4f, 0f));
         var badge = UiKit.Box("Ad Badge", b.Transform, new Vector2(124f, 70f), Badge, new Vector2(280f, 72f), roundness: 0.6f);
         badge.AddComponent<Outline>().EffectColor = UiKit.Shade.WithAlpha(0.5f);
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
