@@ -44,6 +44,4 @@ internal static class TestMissionSet
         Props.Box("Crate Band", at + new Vector3(0f, 0.5f, -0.46f), new Vector3(1.32f, 0.12f, 0.04f), CrateEdge);
         Solid("Crate Small", at + new Vector3(smallSide, 0.35f, 0.1f), new Vector3(0.6f, 0.7f, 0.6f), Crate * 0.9f, new Vector3(0f, 14f, 0f));
     }
-
-
 }

@@ -47,6 +47,4 @@ internal static class WaveTestSet
         var b = Props.Shape("Barrel", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 1f, 0.6f), Barrel);
         b.AddComponent<BoxCollider>().BlocksWalking = true;
     }
-
-
 }
