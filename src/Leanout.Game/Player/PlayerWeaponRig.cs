@@ -48,7 +48,7 @@ public static class PlayerWeaponRig
             p.weaponType = type;
             p.weaponInHolster = holster;
             p.handModel = managerObj.Transform;
-            p.muzzle = muzzle;
+            p.muzzlePoint = muzzle;
         });
         // Nothing shows until the first swap announcement picks the family in hand.
         managerObj.Transform.LocalScale = Vector3.Zero;

@@ -13,7 +13,7 @@ public sealed class WeaponParent : Component
     public WeaponType weaponType;
     public SceneObject? weaponInHolster;
     public Transform? handModel;
-    public Transform? muzzle;
+    public Transform? muzzlePoint;
     public bool isActive;
 
     private readonly List<IWeaponModel> _models = new();
@@ -27,7 +27,7 @@ public sealed class WeaponParent : Component
         hub.OnPlayerStopMoving.Subscribe(StopMoving);
     }
 
-    public Transform? Muzzle => muzzle;
+    public Transform? Muzzle => muzzlePoint;
 
     public void Activate(WeaponType type)
     {

@@ -37,7 +37,7 @@ public static class WeaponRig
             p.weaponType = type;
             p.weaponInHolster = holster;
             p.handModel = models;
-            p.muzzle = muzzle;
+            p.muzzlePoint = muzzle;
         });
     }
 

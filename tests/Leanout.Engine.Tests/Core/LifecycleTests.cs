@@ -55,7 +55,7 @@ public sealed class LifecycleTests
         using var rt = new Runtime(new ManualClock());
         Probe.Log = new();
         new SceneObject("p").AddComponent<Probe>(p => p.Tag = "wired");
-        Assert.Equal(new[] { "wired:Awake", "wired:OnEnable" }, Probe.Log);
+        Assert.Equal(["wired:Awake", "wired:OnEnable"], Probe.Log);
     }
 
     [Fact]

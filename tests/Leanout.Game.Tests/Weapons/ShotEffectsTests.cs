@@ -18,7 +18,7 @@ public class ShotEffectsTests
         {
             p.weaponType = type;
             p.handModel = model;
-            p.muzzle = muzzle;
+            p.muzzlePoint = muzzle;
         });
         var burst = MuzzleFlashBurst.Create(parent.Transform);
         return burst.SceneObject.AddComponent<PlayerMuzzleFlash>();
