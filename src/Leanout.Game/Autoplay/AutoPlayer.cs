@@ -244,8 +244,8 @@ public sealed class AutoPlayer : Component
     {
         var power = Runtime.Current.Scenes.FindFirst<SpecialPowerHandler>();
         if (power is not { IsShown: true, isFilled: true, canBeUsed: true } || power.flashbangCount <= 0) return false;
-        var enemies = TargetData._targetEnemies;
-        if (enemies is null) return false;
+        var enemies = TargetData.Roster;
+        if (enemies.IsEmpty) return false;
         int live = 0;
         foreach (var e in enemies)
             if (e is not null && e.IsAlive && e.IsOnActiveWave) live++;
@@ -336,8 +336,8 @@ public sealed class AutoPlayer : Component
     {
         target = default;
         visible = false;
-        var enemies = TargetData._targetEnemies;
-        if (enemies is null) return false;
+        var enemies = TargetData.Roster;
+        if (enemies.IsEmpty) return false;
         var ct = cam.Transform;
         float bestScore = float.MaxValue;
         bool found = false;
