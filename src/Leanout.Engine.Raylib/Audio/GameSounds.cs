@@ -8,74 +8,44 @@ namespace Leanout.Engine.Raylib;
 /// </summary>
 internal static class GameSounds
 {
-    public static readonly string[] Names =
-    {
-        "music_win", "music_fail", "pelbrisk", "reject", "upgrade", "activate", "start", "mission_complete",
-        "confetti", "box_open", "enemy_shot_a", "enemy_shot_b", "footstep_left", "footstep_right", "swap",
-        "last_bullet_reach", "select", "purchase", "purchase_fail", "spin", "radio", "elevator",
-        "night_vision_on", "night_vision_off", "headshot", "ground_hit", "ricochet",
-        "whizz_1", "whizz_2", "whizz_3", "bullet_time_in", "bullet_time_out",
-    };
-
-    /// <summary>Peak level per clip: background and frequent sounds sit under the shots and jingles.</summary>
-    public static float Peak(string name) => name switch
-    {
-        "footstep_left" or "footstep_right" => 0.4f,
-        "enemy_shot_a" or "enemy_shot_b" => 0.6f,
-        "whizz_1" or "whizz_2" or "whizz_3" => 0.55f,
-        "select" or "pelbrisk" or "spin" => 0.6f,
-        "radio" or "elevator" => 0.65f,
-        "night_vision_on" or "night_vision_off" => 0.6f,
-        "music_win" or "music_fail" => 0.7f,
-        _ => 0.85f,
-    };
-
-    /// <summary>The clip, or null for a name this set does not make. Noise is seeded from the name, so every run sounds the same.</summary>
-    public static float[]? Make(string name) => Make(name, new Synth(StableSeed(name)));
-
-    private static uint StableSeed(string name)
-    {
-        uint h = 2166136261u;
-        foreach (char c in name) h = (h ^ c) * 16777619u;
-        return h | 1u;
-    }
-
-    private static float[]? Make(string name, Synth s) => name switch
-    {
-        "music_win" => MusicWin(),
-        "music_fail" => MusicFail(s),
-        "pelbrisk" => Pelbrisk(),
-        "reject" => Reject(),
-        "upgrade" => Upgrade(s),
-        "activate" => Activate(),
-        "start" => StartSting(s),
-        "mission_complete" => MissionComplete(s),
-        "confetti" => Confetti(s),
-        "box_open" => BoxOpen(s),
-        "enemy_shot_a" => EnemyShot(s, 2600f, 95f, 0.22f),
-        "enemy_shot_b" => EnemyShot(s, 3400f, 120f, 0.18f),
-        "footstep_left" => Footstep(s, 420f, 82f),
-        "footstep_right" => Footstep(s, 560f, 96f),
-        "swap" => Swap(s),
-        "last_bullet_reach" => LastBulletReach(s),
-        "select" => Select(),
-        "purchase" => Purchase(s),
-        "purchase_fail" => PurchaseFail(),
-        "spin" => Spin(s),
-        "radio" => Radio(s),
-        "elevator" => Elevator(),
-        "night_vision_on" => NightVision(s, on: true),
-        "night_vision_off" => NightVision(s, on: false),
-        "headshot" => Headshot(s),
-        "ground_hit" => GroundHit(s),
-        "ricochet" => Ricochet(s),
-        "whizz_1" => Whizz(s, 0.26f, 2200f, 0.8f),
-        "whizz_2" => Whizz(s, 0.32f, 1700f, 1f),
-        "whizz_3" => Whizz(s, 0.22f, 2700f, 0.65f),
-        "bullet_time_in" => BulletTime(s, slowing: true),
-        "bullet_time_out" => BulletTime(s, slowing: false),
-        _ => null,
-    };
+    /// <summary>
+    /// Each clip with its peak level: background and frequent sounds sit under the shots and jingles.
+    /// </summary>
+    public static readonly ClipRecipe[] Recipes =
+    [
+        new(SoundNames.MusicWin, 0.7f, _ => MusicWin()),
+        new(SoundNames.MusicFail, 0.7f, MusicFail),
+        new(SoundNames.Pelbrisk, 0.6f, _ => Pelbrisk()),
+        new(SoundNames.Reject, ClipRecipe.DefaultPeak, _ => Reject()),
+        new(SoundNames.Upgrade, ClipRecipe.DefaultPeak, Upgrade),
+        new(SoundNames.Activate, ClipRecipe.DefaultPeak, _ => Activate()),
+        new(SoundNames.Start, ClipRecipe.DefaultPeak, StartSting),
+        new(SoundNames.MissionComplete, ClipRecipe.DefaultPeak, MissionComplete),
+        new(SoundNames.Confetti, ClipRecipe.DefaultPeak, Confetti),
+        new(SoundNames.BoxOpen, ClipRecipe.DefaultPeak, BoxOpen),
+        new(SoundNames.EnemyShotA, 0.6f, s => EnemyShot(s, 2600f, 95f, 0.22f)),
+        new(SoundNames.EnemyShotB, 0.6f, s => EnemyShot(s, 3400f, 120f, 0.18f)),
+        new(SoundNames.FootstepLeft, 0.4f, s => Footstep(s, 420f, 82f)),
+        new(SoundNames.FootstepRight, 0.4f, s => Footstep(s, 560f, 96f)),
+        new(SoundNames.Swap, ClipRecipe.DefaultPeak, Swap),
+        new(SoundNames.LastBulletReach, ClipRecipe.DefaultPeak, LastBulletReach),
+        new(SoundNames.Select, 0.6f, _ => Select()),
+        new(SoundNames.Purchase, ClipRecipe.DefaultPeak, Purchase),
+        new(SoundNames.PurchaseFail, ClipRecipe.DefaultPeak, _ => PurchaseFail()),
+        new(SoundNames.Spin, 0.6f, Spin),
+        new(SoundNames.Radio, 0.65f, Radio),
+        new(SoundNames.Elevator, 0.65f, _ => Elevator()),
+        new(SoundNames.NightVisionOn, 0.6f, s => NightVision(s, on: true)),
+        new(SoundNames.NightVisionOff, 0.6f, s => NightVision(s, on: false)),
+        new(SoundNames.Headshot, ClipRecipe.DefaultPeak, Headshot),
+        new(SoundNames.GroundHit, ClipRecipe.DefaultPeak, GroundHit),
+        new(SoundNames.Ricochet, ClipRecipe.DefaultPeak, Ricochet),
+        new(SoundNames.Whizz1, 0.55f, s => Whizz(s, 0.26f, 2200f, 0.8f)),
+        new(SoundNames.Whizz2, 0.55f, s => Whizz(s, 0.32f, 1700f, 1f)),
+        new(SoundNames.Whizz3, 0.55f, s => Whizz(s, 0.22f, 2700f, 0.65f)),
+        new(SoundNames.BulletTimeIn, ClipRecipe.DefaultPeak, s => BulletTime(s, slowing: true)),
+        new(SoundNames.BulletTimeOut, ClipRecipe.DefaultPeak, s => BulletTime(s, slowing: false)),
+    ];
 
     // ---- jingles ----
 

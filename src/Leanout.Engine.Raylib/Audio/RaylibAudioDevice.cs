@@ -47,11 +47,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             _clips[name] = new ClipVoices(copies, pcm.Length / (float)Synth.Rate);
         }
         IsAvailable = true;
-        Log.Info($"audio: {SoundLibrary.Names.Length} clips ready");
+        Log.Info($"audio: {SoundLibrary.Names.Count} clips ready");
         return true;
     }
 
-    public bool HasClip(string clip) => Array.IndexOf(SoundLibrary.Names, clip) >= 0;
+    public bool HasClip(string clip) => SoundLibrary.Has(clip);
 
     public float ClipLength(string clip) => _clips.TryGetValue(clip, out var c) ? c.Length : 0f;
 

@@ -17,11 +17,11 @@ internal sealed class IconAtlas : IDisposable
     {
         if (IsLoaded) return;
         var names = IconShapes.Names;
-        int cols = names.Length;
+        int cols = names.Count;
         var image = Rl.GenImageColor(cols * Cell, Cell, new Raylib_cs.Color(0, 0, 0, 0));
         var px = (byte*)image.Data;
         int stride = cols * Cell * 4;
-        for (int i = 0; i < names.Length; i++)
+        for (int i = 0; i < names.Count; i++)
         {
             for (int y = 0; y < Cell; y++)
                 for (int x = 0; x < Cell; x++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leanout.Engine.UI;
 
 namespace Leanout.Engine.Raylib;
 
@@ -8,22 +9,22 @@ namespace Leanout.Engine.Raylib;
 /// </summary>
 internal static class IconShapes
 {
-    public static readonly string[] Names = { "white", "circle", "crosshair", "bullet", "heart", "coin", "swap", "pause", "arrow", "ring", "star" };
+    public static IReadOnlyList<string> Names => IconNames.All;
 
     /// <summary>1 inside the icon, 0 outside (sampled several times per pixel for smooth edges).</summary>
     public static bool Inside(string name, float x, float y) => name switch
     {
-        "white" => true,
-        "circle" => Len(x, y) <= 0.95f,
-        "ring" => Len(x, y) is <= 0.95f and >= 0.72f,
-        "crosshair" => Crosshair(x, y),
-        "bullet" => Bullet(x, y),
-        "heart" => Heart(x, y),
-        "coin" => Coin(x, y),
-        "swap" => Swap(x, y),
-        "pause" => MathF.Abs(y) <= 0.75f && (MathF.Abs(x + 0.38f) <= 0.17f || MathF.Abs(x - 0.38f) <= 0.17f),
-        "arrow" => Arrow(x, y),
-        "star" => Star(x, y),
+        IconNames.White => true,
+        IconNames.Circle => Len(x, y) <= 0.95f,
+        IconNames.Ring => Len(x, y) is <= 0.95f and >= 0.72f,
+        IconNames.Crosshair => Crosshair(x, y),
+        IconNames.Bullet => Bullet(x, y),
+        IconNames.Heart => Heart(x, y),
+        IconNames.Coin => Coin(x, y),
+        IconNames.Swap => Swap(x, y),
+        IconNames.Pause => MathF.Abs(y) <= 0.75f && (MathF.Abs(x + 0.38f) <= 0.17f || MathF.Abs(x - 0.38f) <= 0.17f),
+        IconNames.Arrow => Arrow(x, y),
+        IconNames.Star => Star(x, y),
         _ => false,
     };
 

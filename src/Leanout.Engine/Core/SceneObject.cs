@@ -77,11 +77,18 @@ public sealed class SceneObject
         else Runtime.Current.Lifecycle.Deactivate(this);
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>
+    /// Adds a component after <paramref name="wire"/> has handed it its references, so that even on a live
+    /// object its Awake finds them.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? wire) where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {typeof(T).Name} to destroyed object '{Name}'");
         var c = new T();
         c.Attach(this);
+        wire?.Invoke(c);
         _components.Add(c);
         if (IsLive) Runtime.Current.Lifecycle.ComponentAdded(c);
         return c;

@@ -18,8 +18,8 @@ public static class EaseFunctions
             case Ease.InSine: return 1f - MathF.Cos(t * MathF.PI * 0.5f);
             case Ease.OutSine: return MathF.Sin(t * MathF.PI * 0.5f);
             case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) * 0.5f;
-            case Ease.InQuad: return t * t;
-            case Ease.OutQuad: return 1f - (1f - t) * (1f - t);
+            case Ease.InQuad: return InQuad(t);
+            case Ease.OutQuad: return OutQuad(t);
             case Ease.InOutQuad: return t < 0.5f ? 2f * t * t : 1f - Pow(-2f * t + 2f, 2) * 0.5f;
             case Ease.InCubic: return t * t * t;
             case Ease.OutCubic: return 1f - Pow(1f - t, 3);
@@ -31,7 +31,7 @@ public static class EaseFunctions
             case Ease.OutQuint: return 1f - Pow(1f - t, 5);
             case Ease.InOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) * 0.5f;
             case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
-            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case Ease.OutExpo: return OutExpo(t);
             case Ease.InOutExpo:
                 return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) * 0.5f : (2f - MathF.Pow(2f, -20f * t + 10f)) * 0.5f;
             case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
@@ -41,7 +41,7 @@ public static class EaseFunctions
                     ? (1f - MathF.Sqrt(1f - 4f * t * t)) * 0.5f
                     : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) * 0.5f;
             case Ease.InBack: return (Back + 1f) * t * t * t - Back * t * t;
-            case Ease.OutBack: return 1f + (Back + 1f) * Pow(t - 1f, 3) + Back * Pow(t - 1f, 2);
+            case Ease.OutBack: return OutBack(t);
             case Ease.InOutBack:
                 return t < 0.5f
                     ? Pow(2f * t, 2) * ((BackInOut + 1f) * 2f * t - BackInOut) * 0.5f
@@ -58,6 +58,20 @@ public static class EaseFunctions
                 return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) * 0.5f : (1f + OutBounce(2f * t - 1f)) * 0.5f;
             default: return t;
         }
+    }
+
+    // The curves the game's hand-stepped animations share, without the clamp: they may step past the end.
+    public static float InQuad(float t) => t * t;
+
+    public static float OutQuad(float t) => 1f - (1f - t) * (1f - t);
+
+    public static float OutExpo(float t) => 1f - MathF.Pow(2f, -10f * t);
+
+    /// <summary>Back ease-out; <paramref name="overshoot"/> is how far past the end it swings (1.70158 the standard).</summary>
+    public static float OutBack(float t, float overshoot = Back)
+    {
+        float v = t - 1f;
+        return 1f + (overshoot + 1f) * v * v * v + overshoot * v * v;
     }
 
     private static float Pow(float x, int n)

@@ -124,34 +124,13 @@ public sealed class AutoPlayer : Component
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (_clock < _waitUntil) return;
 
-        if (scenes.FindFirst<SuccessScreenController>() is { IsShown: true } success)
+        if (OutcomeReader.Showing(scenes) is { } outcome)
         {
-            EndMission(true, success.IsSettled, success._continueButton, null);
-            return;
-        }
-        // The built-in player plays without ads: a revive or refill offer is declined, which loses the mission.
-        if (scenes.FindFirst<RevivePanel>() is { IsShowing: true } revive)
-        {
-            EndMission(false, true, revive.continueButton, revive.continueButton);
-            return;
-        }
-        if (scenes.FindFirst<OutOfAmmoPanel>() is { IsShowing: true } refill)
-        {
-            EndMission(false, true, refill.continueButton, refill.continueButton);
-            return;
-        }
-        if (scenes.FindFirst<FailPanel>() is { IsShowing: true } fail)
-        {
-            EndMission(false, fail.IsSettled, fail.tryAgainButton, fail.mainMenuButton);
-            return;
-        }
-        if (scenes.FindFirst<FailScreenController>() is { IsShown: true } failScreen)
-        {
-            EndMission(false, failScreen.IsSettled, failScreen._tryAgainButton, null);
+            EndMission(outcome.IsWin, outcome.IsSettled, outcome.Proceed, outcome.Back);
             return;
         }
 
-        if (scenes.FindFirst<CampaignButton>() is { _button: { } mission }) { Click(mission, 1.6f); return; }
+        if (scenes.FindFirst<CampaignButton>() is { PlayButton: { } mission }) { Click(mission, 1.6f); return; }
 
         var player = scenes.FindFirst<PlayerController>();
         if (player is null)
@@ -173,7 +152,7 @@ public sealed class AutoPlayer : Component
         if (Trace is not null && _clock >= _nextTrace)
         {
             _nextTrace = _clock + 2f;
-            Trace($"{_clock,7:F2} player alive={player.isAlive} moving={player.isMoving} gonnaMove={player.gonnaMove} reloading={player.isReloading} phase={_phase} point={player.pointIndex} cam={(Runtime.Current.Scenes.FindFirst<CameraRotation>() is { } cr ? $"moving={cr.isMoving} rotate={cr.canRotate} toTarget={cr._canRotateToTarget}" : "-")}");
+            Trace($"{_clock,7:F2} player alive={player.isAlive} moving={player.isMoving} gonnaMove={player.gonnaMove} reloading={player.isReloading} phase={_phase} point={player.pointIndex} cam={(Runtime.Current.Scenes.FindFirst<CameraRotation>() is { } cr ? $"moving={cr.isMoving} rotate={cr.canRotate} toTarget={cr.IsTurningToTarget}" : "-")}");
         }
         if (!player.isAlive || player.isMoving || player.gonnaMove || player.isReloading)
         {
@@ -265,8 +244,8 @@ public sealed class AutoPlayer : Component
     {
         var power = Runtime.Current.Scenes.FindFirst<SpecialPowerHandler>();
         if (power is not { IsShown: true, isFilled: true, canBeUsed: true } || power.flashbangCount <= 0) return false;
-        var enemies = TargetData._targetEnemies;
-        if (enemies is null) return false;
+        var enemies = TargetData.Roster;
+        if (enemies.IsEmpty) return false;
         int live = 0;
         foreach (var e in enemies)
             if (e is not null && e.IsAlive && e.IsOnActiveWave) live++;
@@ -357,8 +336,8 @@ public sealed class AutoPlayer : Component
     {
         target = default;
         visible = false;
-        var enemies = TargetData._targetEnemies;
-        if (enemies is null) return false;
+        var enemies = TargetData.Roster;
+        if (enemies.IsEmpty) return false;
         var ct = cam.Transform;
         float bestScore = float.MaxValue;
         bool found = false;

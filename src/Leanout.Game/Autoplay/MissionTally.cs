@@ -20,7 +20,7 @@ public sealed class MissionTally
         Mission = mission;
         StartClock = clock;
         Shots = Headshots = Deaths = 0;
-        _ammoAtStart = PlayerResourceManager.Instance._bulletAmount;
+        _ammoAtStart = PlayerResourceManager.Instance.GetBulletAmount();
         var hub = EventManager.Instance;
         hub.OnPlayerShoot.Subscribe(_ => Shots++);
         hub.OnHeadshot.Subscribe(() => Headshots++);
@@ -35,8 +35,8 @@ public sealed class MissionTally
         Active = false;
         var scenes = Leanout.Engine.Runtime.Current.Scenes;
         var manager = scenes.FindFirst<EnemyManager>();
-        int health = scenes.FindFirst<PlayerHealth>()?.currentHealth ?? PlayerResourceManager.Instance._healthAmount;
-        int ammo = PlayerResourceManager.Instance._bulletAmount;
+        int health = scenes.FindFirst<PlayerHealth>()?.currentHealth ?? PlayerResourceManager.Instance.GetHealthAmount();
+        int ammo = PlayerResourceManager.Instance.GetBulletAmount();
         int kills = manager?.killedEnemyCount ?? Deaths;
         int total = manager?.totalEnemyCount ?? kills;
         return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo);

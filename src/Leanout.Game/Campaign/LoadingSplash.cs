@@ -7,15 +7,12 @@ namespace Leanout.Game.Campaign;
 /// <summary>
 /// The zone map shown while a mission loads. At the first mission of each zone it reveals that
 /// zone's part of the map and highlights its marker; once all five zones are revealed it is skipped.
-/// Child 5 holds the five zones' masks (first child of each), child 7 the five markers with their
-/// highlight as child 2.
+/// Its builder hands over, in zone order, the five zones' masks (the first child of each child of child 5)
+/// and the five markers' highlights (child 2 of each child of child 7).
 /// </summary>
 public sealed class LoadingSplash : Component
 {
     public const int ZoneCount = 5;
-    public const int MasksChild = 5;
-    public const int MarkersChild = 7;
-    public const int HighlightChild = 2;
     public const float FirstShowDelay = 2.75f;
     public const string FirstTimeMapViewKey = "FirstTimeMapView";
     public const string MaskMovementIndexKey = "MaskMovementIndex";
@@ -42,12 +39,6 @@ public sealed class LoadingSplash : Component
         // Hidden, it must not catch the menu's touches.
         if (canvasGroup.Alpha <= 0f) canvasGroup.BlocksRaycasts = false;
 
-        var markers = Child(MarkersChild);
-        for (int i = 0; i < ZoneCount; i++)
-        {
-            var marker = markers is not null && i < markers.ChildCount ? markers.GetChild(i) : null;
-            _activeSprites[i] = marker is not null && marker.ChildCount > HighlightChild ? marker.GetChild(HighlightChild).SceneObject : null;
-        }
         if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(Prefs.GetInt(LastActiveZoneKey), true);
     }
 
@@ -57,12 +48,6 @@ public sealed class LoadingSplash : Component
         _activeIndex = _maskIndex - 1;
         EventManager.Instance.OnShowLoadingScreen.Subscribe(ShowLoading);
 
-        var masks = Child(MasksChild);
-        for (int i = 0; i < ZoneCount; i++)
-        {
-            var zone = masks is not null && i < masks.ChildCount ? masks.GetChild(i) : null;
-            _masks[i] = zone is not null && zone.ChildCount > 0 ? zone.GetChild(0).SceneObject.GetComponent<MaskMovement>() : null;
-        }
         _showMapMovement = (GameManager.Instance.GetCompletedLevelCount() - 1) % 10 == 0;
 
         if (!_dontShowOnStart)
@@ -125,6 +110,4 @@ public sealed class LoadingSplash : Component
     {
         if (index >= 0 && index < ZoneCount) _activeSprites[index]?.SetActive(active);
     }
-
-    private Transform? Child(int index) => index < Transform.ChildCount ? Transform.GetChild(index) : null;
 }

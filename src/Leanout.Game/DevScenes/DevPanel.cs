@@ -36,7 +36,7 @@ internal static class DevPanel
         control._openButton = open;
         control._inputField = field;
         control._turnOffUIButton = ui;
-        control._turnOffButtonText = ui.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+        control._turnOffButtonText = UiKit.LabelOf(ui);
 
         var toggle = canvas.AddComponent<DevPanelToggle>();
         toggle.Panel = panel.Transform;

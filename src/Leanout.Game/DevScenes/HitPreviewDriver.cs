@@ -42,7 +42,7 @@ public sealed class HitPreviewDriver : Component
 
     private void AlertSecond()
     {
-        var alert = second?.Transform.GetChild(second.Transform.ChildCount - 3).SceneObject.GetComponent<EnemyAlert>();
+        var alert = second?.GetComponent<EnemyController>()?._enemyAlert;
         alert?.OnActiveWave();
         alert?.Alert(null);
     }

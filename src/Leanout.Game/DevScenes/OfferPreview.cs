@@ -58,7 +58,6 @@ public sealed class OfferPreview : Component
     private static void CloseAd()
     {
         if (SceneObject.Find("FullScreenAd") is not { } ad) return;
-        for (int i = 0; i < ad.Transform.ChildCount; i++)
-            if (ad.Transform.GetChild(i).SceneObject is { Name: "Close" } close) close.GetComponent<Button>()?.Click();
+        ad.Transform.Find("Close")?.SceneObject.GetComponent<Button>()?.Click();
     }
 }

@@ -16,16 +16,8 @@ public static class TestMissionScene
     public static void Build(Scene scene)
     {
         PlayerLinks.Reset();
-        var rs = scene.RenderSettings;
-        rs.SkyTop = new Color(0.32f, 0.5f, 0.74f);
-        rs.SkyBottom = new Color(0.78f, 0.82f, 0.86f);
-        rs.FogColor = new Color(0.7f, 0.74f, 0.78f);
-        rs.FogStart = 30f;
-        rs.FogEnd = 110f;
-        rs.Ambient = new Color(0.4f, 0.42f, 0.48f);
-        rs.LightColor = new Color(1f, 0.95f, 0.86f);
-        rs.LightIntensity = 1.1f;
-        rs.LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        YardKit.Daylight(scene.RenderSettings, new Color(0.32f, 0.5f, 0.74f), new Color(0.78f, 0.82f, 0.86f), new Color(0.7f, 0.74f, 0.78f),
+            new Color(0.4f, 0.42f, 0.48f), new Color(1f, 0.95f, 0.86f), new Vector3(-0.45f, -1f, 0.35f));
 
         TestMissionSet.Build();
         TestMissionTargets.Build(EnemyLayer);
@@ -33,13 +25,8 @@ public static class TestMissionScene
         // The flashbang goes at the nearest dummy.
         PlayerLinks.EnemyPosition = _ => CameraTargets.Get(0)?.Position;
 
-        var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
-        GrenadeBuilder.Attach(rig.Player);
-        var ui = PlayerInputUi.Build("FIRING RANGE", rig.Brain, rig.AimCamera);
         // Swapping and the flashbang are open on the range from the start, without their tutorials.
-        var hud = Hud.Build(ui.Canvas.Transform);
-        hud.Swap.isUnlockedOnEditor = true;
-        hud.Power.isUnlockingLevel = true;
+        var (rig, ui, _) = YardKit.PlayerSide("FIRING RANGE");
 
         ShotEffects.Install(rig, ui.Overlay.crosshair, vfx: null);
 

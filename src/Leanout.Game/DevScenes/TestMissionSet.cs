@@ -1,6 +1,8 @@
 using System.Numerics;
 using Leanout.Engine;
 
+using static Leanout.Game.DevScenes.YardKit;
+
 namespace Leanout.Game.DevScenes;
 
 /// <summary>The range's ground, walls and the cover the three points stand behind.</summary>
@@ -33,11 +35,7 @@ internal static class TestMissionSet
         for (int i = 0; i < 2; i++)
             Solid("Sandbag", new Vector3(-0.9f + i * 0.6f, 0.78f, 11.9f), new Vector3(0.6f, 0.44f, 0.48f), Sandbag);
 
-        var points = new SceneObject("Points");
-        points.AddComponent<PointController>();
-        AddPoint(points.Transform, new Vector3(-2.5f, 0f, 0f), 1);
-        AddPoint(points.Transform, new Vector3(2.5f, 0f, 5f), 0);
-        AddPoint(points.Transform, new Vector3(-0.35f, 0f, 11f), 1);
+        Points((new Vector3(-2.5f, 0f, 0f), 1), (new Vector3(2.5f, 0f, 5f), 0), (new Vector3(-0.35f, 0f, 11f), 1));
     }
 
     private static void Crates(Vector3 at, float smallSide)
@@ -45,18 +43,5 @@ internal static class TestMissionSet
         Solid("Crate", at + new Vector3(0f, 0.5f, 0f), new Vector3(1.3f, 1f, 0.9f), Crate);
         Props.Box("Crate Band", at + new Vector3(0f, 0.5f, -0.46f), new Vector3(1.32f, 0.12f, 0.04f), CrateEdge);
         Solid("Crate Small", at + new Vector3(smallSide, 0.35f, 0.1f), new Vector3(0.6f, 0.7f, 0.6f), Crate * 0.9f, new Vector3(0f, 14f, 0f));
-    }
-
-    private static void Solid(string name, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
-    {
-        var o = Props.Box(name, at, size, color, null, euler);
-        o.AddComponent<BoxCollider>().BlocksWalking = true;
-    }
-
-    private static void AddPoint(Transform parent, Vector3 at, int side)
-    {
-        var o = new SceneObject("Point", parent);
-        o.Transform.LocalPosition = at;
-        o.AddComponent<Point>().side = side;
     }
 }

@@ -20,16 +20,8 @@ public static class WaveTestScene
     {
         PlayerLinks.Reset();
         TargetData.Clear();
-        var rs = scene.RenderSettings;
-        rs.SkyTop = new Color(0.34f, 0.5f, 0.72f);
-        rs.SkyBottom = new Color(0.8f, 0.8f, 0.8f);
-        rs.FogColor = new Color(0.72f, 0.74f, 0.78f);
-        rs.FogStart = 30f;
-        rs.FogEnd = 110f;
-        rs.Ambient = new Color(0.4f, 0.42f, 0.47f);
-        rs.LightColor = new Color(1f, 0.94f, 0.84f);
-        rs.LightIntensity = 1.1f;
-        rs.LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.4f));
+        YardKit.Daylight(scene.RenderSettings, new Color(0.34f, 0.5f, 0.72f), new Color(0.8f, 0.8f, 0.8f), new Color(0.72f, 0.74f, 0.78f),
+            new Color(0.4f, 0.42f, 0.47f), new Color(1f, 0.94f, 0.84f), new Vector3(-0.45f, -1f, 0.4f));
         Runtime.Current.System<NavigationSystem>().SetBounds(new Vector3(-16f, -1f, -10f), new Vector3(16f, 3f, 32f));
 
         WaveTestSet.Build();
@@ -39,12 +31,7 @@ public static class WaveTestScene
         PlayerLinks.CameraTarget = i => TargetData.GetCameraTargetTransform(i);
         PlayerLinks.EnemyPosition = w => w >= 0 && w < EnemyData.enemyTransforms.Count ? EnemyData.GetEnemyPosition(w) : null;
 
-        var rig = PlayerRig.Build(new Vector3(0f, 0f, -7f), 0f);
-        GrenadeBuilder.Attach(rig.Player);
-        var ui = PlayerInputUi.Build("TWO WAVES", rig.Brain, rig.AimCamera);
-        var hud = Hud.Build(ui.Canvas.Transform);
-        hud.Swap.isUnlockedOnEditor = true;
-        hud.Power.isUnlockingLevel = true;
+        var (rig, ui, hud) = YardKit.PlayerSide("TWO WAVES");
         EnemyCounterView.Build(hud.Root.Transform);
         OfferPanels.Build(hud.Root.Transform);
         var crosshair = ui.Overlay.crosshair;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Leanout.Engine;
 
+using static Leanout.Game.DevScenes.YardKit;
+
 namespace Leanout.Game.DevScenes;
 
 /// <summary>The two-wave yard: ground, walls, the character's two cover points and the crates the enemies hide behind.</summary>
@@ -31,10 +33,7 @@ internal static class WaveTestSet
         Solid("Sandbag", new Vector3(2.3f, 0.8f, 8.9f), new Vector3(0.6f, 0.42f, 0.48f), Sandbag);
         Solid("Sandbag", new Vector3(2.9f, 0.8f, 8.9f), new Vector3(0.6f, 0.42f, 0.48f), Sandbag);
 
-        var points = new SceneObject("Points");
-        points.AddComponent<PointController>();
-        AddPoint(points.Transform, new Vector3(-2.5f, 0f, 0f), 1);
-        AddPoint(points.Transform, new Vector3(2.5f, 0f, 8f), 0);
+        Points((new Vector3(-2.5f, 0f, 0f), 1), (new Vector3(2.5f, 0f, 8f), 0));
     }
 
     /// <summary>A crate an enemy ducks behind; the enemy's spot is just behind it.</summary>
@@ -47,18 +46,5 @@ internal static class WaveTestSet
     {
         var b = Props.Shape("Barrel", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 1f, 0.6f), Barrel);
         b.AddComponent<BoxCollider>().BlocksWalking = true;
-    }
-
-    private static void Solid(string name, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
-    {
-        var o = Props.Box(name, at, size, color, null, euler);
-        o.AddComponent<BoxCollider>().BlocksWalking = true;
-    }
-
-    private static void AddPoint(Transform parent, Vector3 at, int side)
-    {
-        var o = new SceneObject("Point", parent);
-        o.Transform.LocalPosition = at;
-        o.AddComponent<Point>().side = side;
     }
 }

@@ -7,8 +7,8 @@ namespace Leanout.Game.LevelEnd;
 
 /// <summary>
 /// The win summary inside the end screen: headshots, accuracy, kills and the reward, shown row by row,
-/// then the continue button that moves on to the next mission. Rows are children 1, 2, 3 and 5 (the value
-/// text is each row's second child); child 6 holds the continue button.
+/// then the continue button that moves on to the next mission. The builder hands over the rows (children 1, 2, 3
+/// and 5), their value texts and the holder of the continue button (child 6).
 /// </summary>
 public sealed class EndSummary : Component
 {
@@ -35,26 +35,6 @@ public sealed class EndSummary : Component
     {
         _canvasGroup ??= GetComponent<CanvasGroup>();
         _endScreen ??= Transform.Parent?.SceneObject.GetComponent<EndScreen>();
-        if (Transform.ChildCount >= 7)
-        {
-            _headshotObject ??= Transform.GetChild(1).SceneObject;
-            _accuracyObject ??= Transform.GetChild(2).SceneObject;
-            _killObject ??= Transform.GetChild(3).SceneObject;
-            _rewardObject ??= Transform.GetChild(5).SceneObject;
-            _continueButtonParent ??= Transform.GetChild(6).SceneObject;
-            _headshotText ??= RowText(_headshotObject);
-            _accuracyText ??= RowText(_accuracyObject);
-            _killText ??= RowText(_killObject);
-            var box = _rewardObject.Transform.ChildCount > 0 ? _rewardObject.Transform.GetChild(0) : null;
-            if (box is not null && box.ChildCount >= 5)
-            {
-                _rewardText ??= box.GetChild(2).SceneObject.GetComponent<Text>();
-                _rewardTextShadow ??= box.GetChild(3).SceneObject.GetComponent<Text>();
-                _moneyParticle ??= box.GetChild(4).SceneObject.GetComponent<MoneyBurst>();
-            }
-            if (_continueButtonParent.Transform.ChildCount > 0)
-                _continueButton ??= _continueButtonParent.Transform.GetChild(0).SceneObject.GetComponent<Button>();
-        }
         if (_canvasGroup is not null)
         {
             _canvasGroup.Alpha = 0f;
@@ -63,9 +43,6 @@ public sealed class EndSummary : Component
         foreach (var o in new[] { _headshotObject, _accuracyObject, _killObject, _rewardObject, _continueButtonParent })
             if (o is not null) o.Transform.LocalScale = Vector3.Zero;
     }
-
-    private static Text? RowText(SceneObject row)
-        => row.Transform.ChildCount > 1 ? row.Transform.GetChild(1).SceneObject.GetComponent<Text>() : null;
 
     protected override void Start()
     {

@@ -9,7 +9,7 @@ namespace Leanout.Game.LevelEnd;
 /// another. Try again tops up an empty health bar and a near-empty bullet stock before the reload.
 /// The scene binds <see cref="OnLevelEnd"/>; the main-menu button is the scene's to wire.
 /// </summary>
-public sealed class FailPanel : Component
+public sealed class FailPanel : Component, IOutcomeScreen
 {
     public const int RetryHealth = 60, RetryBullets = 10, LowBullets = 10;
     public const float PopTime = 0.7f;
@@ -23,16 +23,14 @@ public sealed class FailPanel : Component
     public bool IsShowing { get; private set; }
     public bool IsSettled { get; private set; }
 
+    bool IOutcomeScreen.IsUp => IsShowing;
+    bool IOutcomeScreen.IsWin => false;
+    Button? IOutcomeScreen.Proceed => tryAgainButton;
+    Button? IOutcomeScreen.Back => mainMenuButton;
+
     protected override void Awake()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 4)
-        {
-            failText ??= Transform.GetChild(0);
-            skull ??= Transform.GetChild(1);
-            tryAgainButton ??= Transform.GetChild(2).SceneObject.GetComponent<Button>();
-            mainMenuButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-        }
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 0f;

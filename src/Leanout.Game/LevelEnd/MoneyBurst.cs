@@ -23,7 +23,7 @@ public sealed class MoneyBurst : Component, IUpdate
         for (int i = 0; i < CoinCount; i++)
         {
             var img = Ui.CreateImage("Coin", Transform, new Vector2(44f, 44f), new Color(1f, 0.82f, 0.3f));
-            img.Sprite = "coin";
+            img.Sprite = IconNames.Coin;
             img.RaycastTarget = false;
             _coins[i] = img.GetComponent<RectTransform>()!;
             _coins[i].Transform.LocalScale = Vector3.Zero;

@@ -38,8 +38,8 @@ internal static class OutcomeLook
         {
             float size = i == 1 ? 190f : 150f;
             var pos = at + new Vector2((i - 1) * 190f, i == 1 ? 30f : 0f);
-            UiKit.Icon("Star Back", parent, "star", size + 26f, UiKit.Shade.WithAlpha(0.55f), pos + new Vector2(0f, -8f));
-            UiKit.Icon("Star", parent, "star", size, i < lit ? Gold : new Color(1f, 1f, 1f, 0.18f), pos);
+            UiKit.Icon("Star Back", parent, IconNames.Star, size + 26f, UiKit.Shade.WithAlpha(0.55f), pos + new Vector2(0f, -8f));
+            UiKit.Icon("Star", parent, IconNames.Star, size, i < lit ? Gold : new Color(1f, 1f, 1f, 0.18f), pos);
         }
     }
 
@@ -47,15 +47,15 @@ internal static class OutcomeLook
     {
         var root = Ui.CreateElement(name, parent, new Vector2(700f, 700f), at);
         for (int i = 0; i < 5; i++)
-            UiKit.Icon("Ring", root.Transform, "circle", 700f - i * 110f, color.WithAlpha(0.06f + 0.035f * i));
+            UiKit.Icon("Ring", root.Transform, IconNames.Circle, 700f - i * 110f, color.WithAlpha(0.06f + 0.035f * i));
         return root;
     }
 
     /// <summary>A round face; crying adds tears and turns the mouth down.</summary>
     public static RectTransform Emoji(string name, Transform parent, Vector2 at, bool crying)
     {
-        var root = UiKit.Icon(name, parent, "circle", 230f, FaceInk.WithAlpha(0.5f), at);
-        UiKit.Icon("Head", root.Transform, "circle", 214f, Face);
+        var root = UiKit.Icon(name, parent, IconNames.Circle, 230f, FaceInk.WithAlpha(0.5f), at);
+        UiKit.Icon("Head", root.Transform, IconNames.Circle, 214f, Face);
         if (crying)
         {
             UiKit.Box("Mouth", root.Transform, new Vector2(88f, 20f), FaceInk, new Vector2(0f, -58f), roundness: 1f);
@@ -67,13 +67,13 @@ internal static class OutcomeLook
         else
         {
             // A dark disc with the face colour laid over its top half-and-more leaves a grin.
-            UiKit.Icon("Smile", root.Transform, "circle", 120f, FaceInk, new Vector2(0f, -30f));
-            UiKit.Icon("Smile Cover", root.Transform, "circle", 140f, Face, new Vector2(0f, 2f));
-            UiKit.Icon("Cheek L", root.Transform, "circle", 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(-68f, -18f));
-            UiKit.Icon("Cheek R", root.Transform, "circle", 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(68f, -18f));
+            UiKit.Icon("Smile", root.Transform, IconNames.Circle, 120f, FaceInk, new Vector2(0f, -30f));
+            UiKit.Icon("Smile Cover", root.Transform, IconNames.Circle, 140f, Face, new Vector2(0f, 2f));
+            UiKit.Icon("Cheek L", root.Transform, IconNames.Circle, 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(-68f, -18f));
+            UiKit.Icon("Cheek R", root.Transform, IconNames.Circle, 36f, new Color(1f, 0.55f, 0.4f, 0.6f), new Vector2(68f, -18f));
         }
-        UiKit.Icon("Eye L", root.Transform, "circle", 34f, FaceInk, new Vector2(-42f, 30f));
-        UiKit.Icon("Eye R", root.Transform, "circle", 34f, FaceInk, new Vector2(42f, 30f));
+        UiKit.Icon("Eye L", root.Transform, IconNames.Circle, 34f, FaceInk, new Vector2(-42f, 30f));
+        UiKit.Icon("Eye R", root.Transform, IconNames.Circle, 34f, FaceInk, new Vector2(42f, 30f));
         return root.Rt();
     }
 

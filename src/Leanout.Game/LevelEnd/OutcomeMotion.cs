@@ -10,14 +10,10 @@ public static class OutcomeMotion
 {
     public const float BackOvershoot = 1.70158f * 1.5f;
 
-    public static float QuadOut(float u) => 1f - (1f - u) * (1f - u);
+    public static float QuadOut(float u) => EaseFunctions.OutQuad(u);
 
     /// <summary>The pop-in curve over half a second: 0 at t = 0, above 1 on the way, 1 at t = 0.5.</summary>
-    public static float BackOut(float t)
-    {
-        float v = 2f * t - 1f;
-        return v * v * ((BackOvershoot + 1f) * v + BackOvershoot) + 1f;
-    }
+    public static float BackOut(float t) => EaseFunctions.OutBack(2f * t, BackOvershoot);
 
     private static float Dt => Runtime.Current.Time.DeltaTime;
 

@@ -9,46 +9,21 @@ namespace Leanout.Game.LevelEnd;
 /// A second after a win it fades in with the win music and pops its pieces in; continue opens the next mission.
 /// The scene binds <see cref="OnLevelEnd"/>.
 /// </summary>
-public sealed class SuccessScreenController : Component
+public sealed class SuccessScreenController : OutcomeScreen
 {
-    public const float ShowDelay = 1f, FadeTime = 0.5f;
+    public const float ShowDelay = 1f;
 
-    public Transform? _background;
-    public Transform? _ribbonFrame;
-    public Transform? _shine;
     public Transform? _emoji;
     public Button? _continueButton;
-    public CanvasGroup? _canvasGroup;
-    public List<Transform> _rectList = new();
 
-    public bool IsShown { get; private set; }
-    public bool IsSettled { get; private set; }
+    protected override Button? ActionButton => _continueButton;
+    protected override Transform? Face => _emoji;
+    public override bool IsWin => true;
 
     protected override void Awake()
     {
-        _canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 5)
-        {
-            _background ??= Transform.GetChild(0);
-            _shine ??= Transform.GetChild(1);
-            _ribbonFrame ??= Transform.GetChild(2);
-            _continueButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-            _emoji ??= Transform.GetChild(4);
-        }
-        if (_rectList.Count == 0)
-            foreach (var t in new[] { _background, _ribbonFrame, _continueButton?.Transform, _emoji })
-                if (t is not null) _rectList.Add(t);
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 0f;
-            OutcomeMotion.Show(_canvasGroup, false);
-        }
+        base.Awake();
         _shine?.SceneObject.SetActive(false);
-    }
-
-    protected override void Start()
-    {
-        if (_continueButton is not null) _continueButton.OnClick += OpenNextLevel;
     }
 
     public void OnLevelEnd(bool isSuccess)
@@ -59,13 +34,9 @@ public sealed class SuccessScreenController : Component
     public void ShowSuccessScreen()
     {
         if (IsShown) return;
-        IsShown = true;
         if (_canvasGroup is not null) OutcomeMotion.Show(_canvasGroup, true);
+        BeginShow();
         AudioManager.Instance.PlayWinMusic();
-        foreach (var r in _rectList) r.SceneObject.SetActive(true);
-        OutcomeMotion.Hide(_ribbonFrame);
-        OutcomeMotion.Hide(_emoji);
-        OutcomeMotion.Hide(_continueButton?.Transform);
         StartRoutine(Show());
     }
 
@@ -75,17 +46,13 @@ public sealed class SuccessScreenController : Component
         yield return ResumeRoutine();
     }
 
-    public IEnumerator ResumeRoutine()
-    {
-        yield return OutcomeMotion.PopInSequence(_ribbonFrame, _emoji, _shine, _continueButton?.Transform);
-        IsSettled = true;
-    }
+    public IEnumerator ResumeRoutine() => PopIn();
+
+    protected override void OnAction() => OpenNextLevel();
 
     public void OpenNextLevel()
     {
-        AudioManager.Instance.PlayButtonClick();
-        if (_continueButton is not null) _continueButton.OnClick -= OpenNextLevel;
+        Leave();
         GameManager.Instance.ProgressNextLevel();
-        VibrateController.VibrateSinglePop();
     }
 }

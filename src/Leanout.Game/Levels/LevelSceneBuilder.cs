@@ -32,7 +32,7 @@ public static class LevelSceneBuilder
         PlayerLinks.EnemyPosition = w => w >= 0 && w < EnemyData.enemyTransforms.Count ? EnemyData.GetEnemyPosition(w) : null;
 
         var rig = PlayerRig.Build(V(level.Player.Position), level.Player.Yaw);
-        GrenadeBuilder.Attach(rig.Player);
+        GrenadeBuilder.Attach(rig);
         if (level.Elevator && level.ExitElevator is { } spot) rig.Player.elevator = ElevatorBuilder.Build(spot).Transform;
         var ui = PlayerInputUi.Build(Title(level), rig.Brain, rig.AimCamera);
         ui.Aiming.isBossLevel = level.Boss;

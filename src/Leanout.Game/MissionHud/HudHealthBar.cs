@@ -23,11 +23,15 @@ public static class HudHealthBar
         fill.AddComponent<HealthFillTint>();
 
         var icon = HudParts.Element("Icon", root.Transform, AnchorPreset.Left, new Vector2(10f, 0f), new Vector2(66f, 66f));
-        HudParts.Image(icon, HudStyle.Heart, "heart");
+        HudParts.Image(icon, HudStyle.Heart, IconNames.Heart);
 
         var number = HudParts.Element("Value", root.Transform, AnchorPreset.Right, new Vector2(-22f, 2f), new Vector2(110f, 64f));
-        HudParts.Label(number, "100", 50f, HudStyle.Ink, TextAlign.Right);
+        var value = HudParts.Label(number, "100", 50f, HudStyle.Ink, TextAlign.Right);
 
-        return root.AddComponent<PlayerHealthBar>();
+        return root.AddComponent<PlayerHealthBar>(b =>
+        {
+            b.healthFill = fill;
+            b.healthText = value;
+        });
     }
 }

@@ -11,7 +11,7 @@ public static class HudReloadIcon
     {
         var root = HudParts.Element("Reload Icon", parent, AnchorPreset.Center, new Vector2(0f, -60f), new Vector2(180f, 180f));
         root.AddComponent<CanvasGroup>().Alpha = 0f;
-        HudParts.Image(HudParts.Fill("Track", root.Transform), new Color(1f, 1f, 1f, 0.18f), "ring");
+        HudParts.Image(HudParts.Fill("Track", root.Transform), new Color(1f, 1f, 1f, 0.18f), IconNames.Ring);
 
         var fill = HudParts.Image(HudParts.Fill("Fill", root.Transform), HudStyle.Accent);
         fill.Type = ImageType.Filled;
@@ -21,11 +21,15 @@ public static class HudReloadIcon
         fill.FillAmount = 0f;
 
         var circle = HudParts.Fill("Circle", root.Transform, 30f, 30f, 30f, 30f);
-        HudParts.Image(circle, HudStyle.Panel, "circle");
-        HudParts.Image(HudParts.Fill("Bullet", circle.Transform, 22f, 18f, 22f, 18f), HudStyle.Brass, "bullet");
+        HudParts.Image(circle, HudStyle.Panel, IconNames.Circle);
+        HudParts.Image(HudParts.Fill("Bullet", circle.Transform, 22f, 18f, 22f, 18f), HudStyle.Brass, IconNames.Bullet);
         circle.SceneObject.SetActive(false);
 
         root.AddComponent<ReloadIconBinding>();
-        return root.AddComponent<ReloadIcon>();
+        return root.AddComponent<ReloadIcon>(r =>
+        {
+            r._reloadFill = fill;
+            r._reloadCircle = circle.SceneObject;
+        });
     }
 }

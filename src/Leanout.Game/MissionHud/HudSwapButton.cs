@@ -13,13 +13,13 @@ public static class HudSwapButton
         root.Pivot = new Vector2(1f, 0f);
         root.AddComponent<CanvasGroup>();
         var body = root.AddComponent<Image>();
-        body.Sprite = "circle";
+        body.Sprite = IconNames.Circle;
         body.Color = HudStyle.Panel;
         var button = root.AddComponent<Button>();
         button.Transition = ButtonTransition.Scale;
 
         var ring = HudParts.Fill("Ring", root.Transform);
-        HudParts.Image(ring, HudStyle.PanelEdge, "ring");
+        HudParts.Image(ring, HudStyle.PanelEdge, IconNames.Ring);
 
         var pistol = WeaponPictures.Pistol(root.Transform, HudStyle.Ink);
         var sniper = WeaponPictures.Sniper(root.Transform, HudStyle.Ink);
@@ -27,8 +27,8 @@ public static class HudSwapButton
         HudParts.Label(HudParts.Element("Caption", sniper.Transform, AnchorPreset.Bottom, new Vector2(0f, -42f), new Vector2(160f, 34f)), "SNIPER", 28f, HudStyle.InkDim, outline: false);
 
         var badge = HudParts.Element("Badge", root.Transform, AnchorPreset.TopRight, new Vector2(4f, 4f), new Vector2(64f, 64f));
-        HudParts.Image(badge, HudStyle.Accent, "circle");
-        HudParts.Image(HudParts.Fill("Arrows", badge.Transform, 12f, 12f, 12f, 12f), HudStyle.Ink, "swap");
+        HudParts.Image(badge, HudStyle.Accent, IconNames.Circle);
+        HudParts.Image(HudParts.Fill("Arrows", badge.Transform, 12f, 12f, 12f, 12f), HudStyle.Ink, IconNames.Swap);
 
         var swap = root.AddComponent<WeaponSwap>();
         swap.swapImage = body;

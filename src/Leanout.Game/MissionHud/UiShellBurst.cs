@@ -32,7 +32,7 @@ public sealed class UiShellBurst : Component, IUpdate
         for (int i = 0; i < poolSize; i++)
         {
             var img = Ui.CreateImage("Shell", Transform, new Vector2(18f, 44f), brass);
-            img.Sprite = "bullet";
+            img.Sprite = IconNames.Bullet;
             img.RaycastTarget = false;
             img.Enabled = false;
             _shells.Add(new Shell { Rect = img.RectTransform, Image = img });

@@ -20,7 +20,6 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
-        if (playerCam is null && Transform.ChildCount > 0) playerCam = Transform.GetChild(0).SceneObject.GetComponent<VirtualCamera>();
         var hub = EventManager.Instance;
         hub.OnPlayerStartMoving.Subscribe(OnPlayerStartMoving);
         hub.OnStartAiming.Subscribe(SwitchToAimCam);

@@ -25,6 +25,9 @@ public sealed class CameraRotation : Component, IUpdate
     public Vector2 targetAngle;
     public bool canRotate;
     public bool _canRotateToTarget;
+
+    /// <summary>The view is turning towards the next target by itself.</summary>
+    public bool IsTurningToTarget => _canRotateToTarget;
     public bool _rotateTargetSwitched;
     public Transform? _nextTarget;
     public int _nextTargetIndex;

@@ -30,11 +30,9 @@ public sealed class InputTracker : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void Start()
     {
-        if (tapToStart is null && Transform.ChildCount > 2) tapToStart = Transform.GetChild(2).SceneObject;
         if (tapToStart is not null)
         {
             _tapToStarRect = tapToStart.GetComponent<RectTransform>();
-            _tapToStartText = tapToStart.GetComponentInChildren<Text>();
             if (_tapToStarRect is not null) _tapToStarRect.AnchoredPosition += new Vector2(0f, PromptRaise);
             tapToStart.Transform.LocalScale = Vector3.One;
             _pulse = Tween.Scale(tapToStart.Transform, PulseScale, PulseHalf).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);

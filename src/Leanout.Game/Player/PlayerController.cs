@@ -34,6 +34,8 @@ public sealed partial class PlayerController : Component, IUpdate
     }
 
     public PlayerAnimation? playerAnim;
+    /// <summary>Where the player camera sits behind (the character's child 0), handed over by the rig.</summary>
+    public Transform? cameraTarget;
     public PlayerNavigation? playerNav;
     public PlayerHealth? playerHealth;
     public IPlayerGrenade? grenade;
@@ -62,7 +64,6 @@ public sealed partial class PlayerController : Component, IUpdate
         _impulse ??= GetComponent<CameraImpulseSource>();
         playerNav ??= GetComponent<PlayerNavigation>();
         playerHealth ??= GetComponent<PlayerHealth>();
-        if (playerAnim is null && Transform.ChildCount > 1) playerAnim = Transform.GetChild(1).SceneObject.GetComponent<PlayerAnimation>();
         Subscribe();
 
         playerPos = Transform.Position;
@@ -95,7 +96,7 @@ public sealed partial class PlayerController : Component, IUpdate
 
     private void SendCameraReference()
     {
-        if (Transform.ChildCount > 0) EventManager.Instance.ONOnSendCameraReferance(Transform.GetChild(0));
+        if (cameraTarget is not null) EventManager.Instance.ONOnSendCameraReferance(cameraTarget);
     }
 
     private void SendPlayerTransform() => EventManager.Instance.ONOnSendPlayerTransform(Transform);

@@ -14,7 +14,6 @@ public sealed class PlayerFollower : Component, IUpdate, ILateUpdate
 
     protected override void Start()
     {
-        if (_playerTransform is null && Transform.Parent is { ChildCount: > 0 } p) _playerTransform = p.GetChild(0);
         if (_playerTransform is not null) Transform.Position = _playerTransform.Position;
     }
 

@@ -23,7 +23,7 @@ public static class PlayerInputUi
 
         var tapLayer = Ui.CreateImage("Tap Layer", input.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         tapLayer.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
-        // Children 0 and 1 shade the top and bottom edges for the HUD; child 2 is the prompt the tracker pulses.
+        // Children 0 and 1 shade the top and bottom edges for the HUD; child 2 is the prompt, handed to the tracker that pulses it.
         Quiet(Ui.CreateImage("Shade Top", tapLayer.Transform, new Vector2(0f, 200f), new Color(0f, 0f, 0f, 0.14f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         Quiet(Ui.CreateImage("Shade Bottom", tapLayer.Transform, new Vector2(0f, 220f), new Color(0f, 0f, 0f, 0.22f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchBottom);
         var prompt = Ui.CreateElement("Tap To Start", tapLayer.Transform, new Vector2(900f, 300f), new Vector2(0f, -650f));
@@ -36,7 +36,11 @@ public static class PlayerInputUi
         var hint = Ui.CreateText("Hint", prompt.Transform, new Vector2(1000f, 90f), "HOLD TO AIM, DRAG TO TURN, RELEASE TO FIRE", 34f, new Vector2(0f, -100f));
         hint.RaycastTarget = false;
         hint.Color = new Color(0.97f, 0.95f, 0.9f, 0.85f);
-        var tracker = tapLayer.SceneObject.AddComponent<InputTracker>();
+        var tracker = tapLayer.SceneObject.AddComponent<InputTracker>(t =>
+        {
+            t.tapToStart = prompt.SceneObject;
+            t._tapToStartText = text;
+        });
 
         var aimingArea = Ui.CreateImage("Aiming Area", input.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         aimingArea.SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.Stretch);
@@ -46,7 +50,7 @@ public static class PlayerInputUi
         aiming.image = aimingArea;
 
         var crosshair = Ui.CreateImage("Crosshair", root, new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.9f));
-        crosshair.Sprite = "crosshair";
+        crosshair.Sprite = IconNames.Crosshair;
         crosshair.RaycastTarget = false;
 
         var scope = BuildScope(root);
@@ -66,7 +70,7 @@ public static class PlayerInputUi
         var t = scope.Transform;
         // Rings of growing size close the corners between the lens and the square the bars leave open.
         foreach (float k in new[] { 1f, 1.2f, 1.44f, 1.73f })
-            Quiet(Ui.CreateImage("Scope Ring", t, new Vector2(s * k, s * k), black)).Sprite = "ring";
+            Quiet(Ui.CreateImage("Scope Ring", t, new Vector2(s * k, s * k), black)).Sprite = IconNames.Ring;
         const float far = 4000f;
         Quiet(Ui.CreateImage("Bar Left", t, new Vector2(far, far), black, new Vector2(-(s + far) / 2f, 0f)));
         Quiet(Ui.CreateImage("Bar Right", t, new Vector2(far, far), black, new Vector2((s + far) / 2f, 0f)));
@@ -79,7 +83,7 @@ public static class PlayerInputUi
         Quiet(Ui.CreateImage("Post Right", t, new Vector2(s * 0.2f, 12f), line, new Vector2(s * 0.27f, 0f)));
         Quiet(Ui.CreateImage("Post Bottom", t, new Vector2(12f, s * 0.2f), line, new Vector2(0f, -s * 0.27f)));
         var dot = Quiet(Ui.CreateImage("Dot", t, new Vector2(12f, 12f), new Color(0.95f, 0.15f, 0.1f)));
-        dot.Sprite = "circle";
+        dot.Sprite = IconNames.Circle;
         scope.Transform.LocalScale = Vector3.Zero;
         return scope.Transform;
     }

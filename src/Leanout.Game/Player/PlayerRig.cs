@@ -10,7 +10,7 @@ namespace Leanout.Game.Player;
 public static class PlayerRig
 {
     public sealed record Built(PlayerController Player, VirtualCamera PlayerCamera,
-        VirtualCamera AimCamera, CameraBrain Brain, CameraRotation Pivot);
+        VirtualCamera AimCamera, CameraBrain Brain, CameraRotation Pivot, Transform ThrowingHand);
 
     public static Built Build(Vector3 start, float yaw)
     {
@@ -46,7 +46,7 @@ public static class PlayerRig
         PlayerWeaponRig.Build(parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
 
         var rig = new SceneObject("Camera Rig", root.Transform);
-        rig.AddComponent<PlayerFollower>();
+        rig.AddComponent<PlayerFollower>(f => f._playerTransform = character.Transform);
         var cameras = new SceneObject("Cameras", rig.Transform);
         var switcher = cameras.AddComponent<CameraController>();
 
@@ -91,6 +91,7 @@ public static class PlayerRig
 
         controller.playerAnim = anim;
         controller.playerNav = nav;
-        return new Built(controller, playerCam, aimCam, brain, pivot);
+        controller.cameraTarget = follow.Transform;
+        return new Built(controller, playerCam, aimCam, brain, pivot, parts.WeaponSocket);
     }
 }

@@ -26,9 +26,6 @@ public static class PlayerWeaponRig
     {
         bool pistol = type == WeaponType.pistol;
         var parentObj = new SceneObject(pistol ? "Pistol Parent" : "Sniper Parent", hand);
-        var parent = parentObj.AddComponent<WeaponParent>();
-        parent.weaponType = type;
-        parent.weaponInHolster = holster;
 
         var managerObj = new SceneObject(pistol ? "Pistols" : "Snipers", parentObj.Transform);
         var gunParent = new SceneObject("Guns", managerObj.Transform).Transform;
@@ -42,9 +39,17 @@ public static class PlayerWeaponRig
             else model.AddComponent<SniperWeapon>();
             model.Transform.LocalScale = Vector3.Zero;
         }
-        if (pistol) managerObj.AddComponent<PistolGunManager>();
-        else managerObj.AddComponent<SniperGunManager>();
-        new SceneObject("Muzzle", parentObj.Transform).Transform.LocalPosition = new Vector3(0f, 0.05f, 0.3f);
+        if (pistol) managerObj.AddComponent<PistolGunManager>(m => m.gunParent = gunParent);
+        else managerObj.AddComponent<SniperGunManager>(m => m.gunParent = gunParent);
+        var muzzle = new SceneObject("Muzzle", parentObj.Transform).Transform;
+        muzzle.LocalPosition = new Vector3(0f, 0.05f, 0.3f);
+        parentObj.AddComponent<WeaponParent>(p =>
+        {
+            p.weaponType = type;
+            p.weaponInHolster = holster;
+            p.handModel = managerObj.Transform;
+            p.muzzlePoint = muzzle;
+        });
         // Nothing shows until the first swap announcement picks the family in hand.
         managerObj.Transform.LocalScale = Vector3.Zero;
     }

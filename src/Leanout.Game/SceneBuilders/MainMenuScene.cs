@@ -45,9 +45,9 @@ public static class MainMenuScene
         UiKit.EdgeShade("Bottom Shade", root, false, 900f, 0.9f);
 
         var readout = canvas.AddComponent<MenuResourceReadout>();
-        readout.Money = Pill(root, "Money", "coin", new Color(1f, 0.8f, 0.25f), -330f);
-        readout.Health = Pill(root, "Health", "heart", new Color(0.95f, 0.3f, 0.3f), 0f);
-        readout.Ammo = Pill(root, "Ammo", "bullet", new Color(0.95f, 0.75f, 0.45f), 330f);
+        readout.Money = Pill(root, "Money", IconNames.Coin, new Color(1f, 0.8f, 0.25f), -330f);
+        readout.Health = Pill(root, "Health", IconNames.Heart, new Color(0.95f, 0.3f, 0.3f), 0f);
+        readout.Ammo = Pill(root, "Ammo", IconNames.Bullet, new Color(0.95f, 0.75f, 0.45f), 330f);
 
         UiKit.Label("Logo", root, new Vector2(900f, 150f), "LEANOUT", 140f, UiKit.Ink).Rt().Anchored(AnchorPreset.Top, new Vector2(0f, -220f));
         UiKit.Box("Logo Bar", root, new Vector2(160f, 8f), UiKit.Accent, roundness: 1f).Rt().Anchored(AnchorPreset.Top, new Vector2(0f, -378f));
@@ -63,7 +63,7 @@ public static class MainMenuScene
         button.Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 330f));
         var campaign = button.AddComponent<CampaignButton>();
         campaign._button = button;
-        campaign._missionText = button.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+        campaign._missionText = UiKit.LabelOf(button);
 
         UiKit.Label("Hint", root, new Vector2(800f, 44f), "PRESS TO DEPLOY", 34f, UiKit.Ink.WithAlpha(0.7f))
             .Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 170f));

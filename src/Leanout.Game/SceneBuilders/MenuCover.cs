@@ -17,7 +17,7 @@ internal static class MenuCover
         bg.RaycastTarget = true;
         UiKit.Label("Logo", root, new Vector2(900f, 150f), "LEANOUT", 140f, UiKit.Ink, new Vector2(0f, 120f));
         UiKit.Box("Logo Bar", root, new Vector2(160f, 8f), UiKit.Accent, new Vector2(0f, 30f), 1f);
-        var ring = UiKit.Icon("Spinner", root, "ring", 90f, UiKit.Accent, new Vector2(0f, -180f));
+        var ring = UiKit.Icon("Spinner", root, IconNames.Ring, 90f, UiKit.Accent, new Vector2(0f, -180f));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;

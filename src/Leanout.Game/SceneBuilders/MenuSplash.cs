@@ -5,8 +5,8 @@ using Leanout.Engine.UI;
 namespace Leanout.Game.SceneBuilders;
 
 /// <summary>
-/// The zone map shown while a mission loads. Child order is what the splash reads: 5 holds the zones'
-/// masks, 7 the markers (each with its highlight as child 2).
+/// The zone map shown while a mission loads: 5 holds the zones' masks, 7 the markers (each with its
+/// highlight as child 2); the splash and the map get each zone's pieces in zone order.
 /// </summary>
 internal static class MenuSplash
 {
@@ -22,10 +22,12 @@ internal static class MenuSplash
         (new Vector2(0f, 410f), new Vector2(840f, 210f), new Color(0.38f, 0.3f, 0.48f)),
     ];
 
-    private static readonly string[] Icons = ["crosshair", "swap", "star", "bullet", "coin"];
+    private static readonly string[] Icons = [IconNames.Crosshair, IconNames.Swap, IconNames.Star, IconNames.Bullet, IconNames.Coin];
 
     public static void Build()
     {
+        var zoneMasks = new MaskMovement?[LoadingSplash.ZoneCount];
+        var highlights = new SceneObject?[LoadingSplash.ZoneCount];
         var canvas = UiKit.Canvas("Loading Splash", 60);
         var group = canvas.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -76,7 +78,7 @@ internal static class MenuSplash
             var area = UiKit.Box($"Zone {i}", masks.Transform, size, Color.Clear, at, 0.12f);
             area.AddComponent<RectMask>();
             var mask = UiKit.Box("Mask", area.Transform, size + new Vector2(12f, 12f), new Color(0.16f, 0.18f, 0.21f), roundness: 0.12f);
-            var move = mask.AddComponent<MaskMovement>();
+            var move = zoneMasks[i] = mask.AddComponent<MaskMovement>();
             move.targetPoint = new Vector2(0f, size.Y + 10f);
             move.movementDuration = 1.4f;
             UiKit.Label("Classified", mask.Transform, new Vector2(size.X - 48f, 40f), "CLASSIFIED", 28f, UiKit.Ink.WithAlpha(0.25f),
@@ -90,17 +92,22 @@ internal static class MenuSplash
         for (int i = 0; i < Zones.Length; i++)
         {
             map.zoneIcons[i] = Icons[i];
-            var marker = UiKit.Icon($"Marker {i}", markers.Transform, "circle", 76f, UiKit.Ink, Zones[i].At + new Vector2(0f, 30f));
+            var marker = map.markerIcons[i] = UiKit.Icon($"Marker {i}", markers.Transform, IconNames.Circle, 76f, UiKit.Ink, Zones[i].At + new Vector2(0f, 30f));
             UiKit.Box("Pin", marker.Transform, new Vector2(14f, 14f), UiKit.Accent, new Vector2(0f, -56f), 1f);
-            UiKit.Label("Name", marker.Transform, new Vector2(380f, 50f), "", 40f, UiKit.Ink, new Vector2(0f, -100f));
-            var highlight = UiKit.Icon("Highlight", marker.Transform, "ring", 150f, UiKit.Accent);
+            map.markerNames[i] = UiKit.Label("Name", marker.Transform, new Vector2(380f, 50f), "", 40f, UiKit.Ink, new Vector2(0f, -100f));
+            var highlight = UiKit.Icon("Highlight", marker.Transform, IconNames.Ring, 150f, UiKit.Accent);
             highlight.AddComponent<PulseScale>();
             highlight.SceneObject.SetActive(false);
+            highlights[i] = highlight.SceneObject;
         }
         // 8: radio status
         var status = UiKit.Label("Status", root, new Vector2(900f, 50f), "ESTABLISHING RADIO LINK", 38f, UiKit.Muted);
         status.Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 110f));
 
-        canvas.AddComponent<LoadingSplash>();
+        canvas.AddComponent<LoadingSplash>(s =>
+        {
+            zoneMasks.CopyTo(s._masks, 0);
+            highlights.CopyTo(s._activeSprites, 0);
+        });
     }
 }

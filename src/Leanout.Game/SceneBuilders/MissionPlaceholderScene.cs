@@ -35,13 +35,13 @@ public static class MissionPlaceholderScene
         UiKit.EdgeShade("Top Shade", root, true, 560f, 0.75f);
 
         // The return button gives its own haptic pop; the button tint is its press feedback.
-        var back = UiKit.IconButton("Return Button", root, 130f, UiKit.Panel, "arrow");
+        var back = UiKit.IconButton("Return Button", root, 130f, UiKit.Panel, IconNames.Arrow);
         back.Rt().Anchored(AnchorPreset.TopLeft, new Vector2(40f, -50f));
         // Just short of a half turn: the interface reads an exact 180 degrees as no turn at all.
-        back.Transform.GetChild(0).LocalEulerAngles = new Vector3(0f, 0f, 179.9f);
+        UiKit.IconOf(back).Transform.LocalEulerAngles = new Vector3(0f, 0f, 179.9f);
         back.AddComponent<ReturnToMenu>();
 
-        var pause = UiKit.IconButton("Pause Button", root, 130f, UiKit.Panel, "pause");
+        var pause = UiKit.IconButton("Pause Button", root, 130f, UiKit.Panel, IconNames.Pause);
         pause.Rt().Anchored(AnchorPreset.TopRight, new Vector2(-40f, -50f));
         pause.AddComponent<PauseButton>();
 

@@ -23,7 +23,7 @@ internal static class TitleLook
     public static void MusicBed()
     {
         var music = new SceneObject("Title Music").AddComponent<AudioSource>();
-        music.Clip = "music_loop";
+        music.Clip = SoundNames.MusicLoop;
         music.Loop = true;
         music.Group = "Music";
         music.Volume = 0.6f;

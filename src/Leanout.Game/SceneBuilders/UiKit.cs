@@ -78,7 +78,7 @@ internal static class UiKit
         return img;
     }
 
-    /// <summary>A rounded button with a darker lip under it and a centred label; child 0 is the label.</summary>
+    /// <summary>A rounded button with a darker lip under it and a centred label (<see cref="LabelOf"/>).</summary>
     public static Button PillButton(string name, Transform parent, Vector2 size, Color color, string label, float fontSize,
         Vector2 position = default, bool pressFeedback = true)
     {
@@ -93,6 +93,12 @@ internal static class UiKit
         if (pressFeedback) b.AddComponent<ButtonAnimation>();
         return b;
     }
+
+    /// <summary>The label of a <see cref="PillButton"/>.</summary>
+    public static Text LabelOf(Button pill) => pill.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+
+    /// <summary>The icon of an <see cref="IconButton"/>.</summary>
+    public static Image IconOf(Button button) => button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
 
     /// <summary>A square rounded button showing one icon.</summary>
     public static Button IconButton(string name, Transform parent, float size, Color color, string sprite, Vector2 position = default)

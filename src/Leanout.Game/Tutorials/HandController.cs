@@ -8,7 +8,7 @@ namespace Leanout.Game.Tutorials;
 /// <summary>
 /// A hand that follows the finger and shows every touch: on a press it squeezes to <see cref="clickedScale"/>,
 /// swaps the hand and its shadow to <see cref="clickedSprite"/>, fires the first ring and springs back.
-/// Children: 0 and 1 the rings, 2 the hand image, whose child 0 is the shadow image.
+/// Its builder hands over the two rings (children 0 and 1), the hand image (2) and its shadow image.
 /// </summary>
 public sealed class HandController : Component, IUpdate
 {
@@ -31,15 +31,6 @@ public sealed class HandController : Component, IUpdate
     protected override void Awake()
     {
         _handTransform = GetComponent<RectTransform>();
-        var t = Transform;
-        if (t.ChildCount > 0) _circle = t.GetChild(0).SceneObject;
-        if (t.ChildCount > 1) _circle2 = t.GetChild(1).SceneObject;
-        if (t.ChildCount > 2)
-        {
-            var hand = t.GetChild(2);
-            _handImage = hand.SceneObject.GetComponent<Image>();
-            if (hand.ChildCount > 0) _handShadowImage = hand.GetChild(0).SceneObject.GetComponent<Image>();
-        }
     }
 
     protected override void Start() => EventManager.Instance.OnPointerDown.Subscribe(OnPointerDown);

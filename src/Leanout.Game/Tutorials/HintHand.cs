@@ -121,7 +121,7 @@ internal static class HintHand
 
     // The circle sprite fills 95% of its cell.
     private static void Disc(Transform p, Vector2 centre, float diameter, Color color)
-        => Sprite(p, centre, diameter, color, "circle");
+        => Sprite(p, centre, diameter, color, IconNames.Circle);
 
     private static void Sprite(Transform p, Vector2 centre, float diameter, Color color, string sprite)
         => HudParts.Image(HudParts.Element("Disc", p, AnchorPreset.Center, centre, new Vector2(diameter / 0.95f)), color, sprite);

@@ -9,6 +9,8 @@ namespace Leanout.Game.Tutorials;
 public sealed class HintRipple : Component
 {
     public float interval = HandScale.Interval;
+    /// <summary>The ring sent out each beat (the ripple's child 0), handed over by the builder.</summary>
+    public SceneObject? ring;
 
     protected override void OnEnable() => InvokeRepeating(Fire, 0f, interval);
 
@@ -16,8 +18,7 @@ public sealed class HintRipple : Component
 
     public void Fire()
     {
-        if (Transform.ChildCount == 0) return;
-        var ring = Transform.GetChild(0).SceneObject;
+        if (ring is null) return;
         // Switched off and on again, a ring still going starts over.
         ring.SetActive(false);
         ring.SetActive(true);

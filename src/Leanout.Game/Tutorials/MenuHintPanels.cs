@@ -39,7 +39,7 @@ internal static class MenuHintPanels
         if (gift is not null)
         {
             var row = HudParts.Element("Gift", card.Transform, AnchorPreset.Top, new Vector2(0f, -150f), new Vector2(360f, 90f));
-            HudParts.Image(HudParts.Element("Coin", row.Transform, AnchorPreset.Left, new Vector2(20f, 0f), new Vector2(80f, 80f)), HudStyle.Brass, "coin");
+            HudParts.Image(HudParts.Element("Coin", row.Transform, AnchorPreset.Left, new Vector2(20f, 0f), new Vector2(80f, 80f)), HudStyle.Brass, IconNames.Coin);
             HudParts.Label(HudParts.Element("Amount", row.Transform, AnchorPreset.Right, new Vector2(-10f, 0f), new Vector2(250f, 90f)), gift, 72f, HudStyle.Brass, TextAlign.Left);
         }
 

@@ -70,8 +70,8 @@ internal static class MissionHintPanels
     private static RectTransform Spot(Transform parent, AnchorPreset anchor, Vector2 at, float size)
     {
         var spot = HintHand.Centred("Touch Spot", parent, anchor, at, new Vector2(size, size));
-        HudParts.Image(spot, new Color(1f, 1f, 1f, 0.22f), "circle");
-        HudParts.Image(HudParts.Fill("Ring", spot.Transform, -10f, -10f, -10f, -10f), new Color(1f, 1f, 1f, 0.85f), "ring");
+        HudParts.Image(spot, new Color(1f, 1f, 1f, 0.22f), IconNames.Circle);
+        HudParts.Image(HudParts.Fill("Ring", spot.Transform, -10f, -10f, -10f, -10f), new Color(1f, 1f, 1f, 0.85f), IconNames.Ring);
         return spot;
     }
 
@@ -83,25 +83,25 @@ internal static class MissionHintPanels
     {
         Ripple(parent, anchor, centre, ButtonSize * 1.1f, 1.6f);
         var ring = HintHand.Centred("Highlight", parent, anchor, centre, new Vector2(ButtonSize * 1.1f, ButtonSize * 1.1f));
-        HudParts.Image(ring, HudStyle.Accent, "ring");
+        HudParts.Image(ring, HudStyle.Accent, IconNames.Ring);
     }
 
     private static void Ripple(Transform parent, AnchorPreset anchor, Vector2 centre, float size, float grow)
     {
         var source = HintHand.Centred("Ripple", parent, anchor, centre, new Vector2(size, size));
         var ring = HudParts.Fill("Ring", source.Transform);
-        HudParts.Image(ring, Color.White, "ring");
+        HudParts.Image(ring, Color.White, IconNames.Ring);
         var click = ring.AddComponent<ClickCircle>();
         click.clickedScale = grow;
         click.routineDuration = 0.8f;
-        source.AddComponent<HintRipple>();
+        source.AddComponent<HintRipple>(r => r.ring = ring.SceneObject);
     }
 
     private static void Arrow(Transform parent, Vector2 at, float degrees)
     {
         var a = HintHand.Centred("Arrow", parent, AnchorPreset.Bottom, at, new Vector2(96f, 96f));
         a.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
-        HudParts.Image(a, HudStyle.Ink, "arrow");
+        HudParts.Image(a, HudStyle.Ink, IconNames.Arrow);
         var o = a.AddComponent<Shadow>();
         o.EffectColor = new Color(0f, 0f, 0f, 0.45f);
         o.EffectDistance = new Vector2(4f, -4f);

@@ -35,6 +35,7 @@ public sealed class TutorialHandler : Component
     public const int ShopGift = 2500;
 
     public CanvasGroup canvasGroup = null!;
+    /// <summary>The hint panels, the overlay's children in panel-index order, handed over by <see cref="TutorialOverlay"/>.</summary>
     public Transform[] tutorials = [];
     public bool hasAimTutorial;
     public bool hasSwapTutorial;
@@ -60,11 +61,6 @@ public sealed class TutorialHandler : Component
     {
         canvasGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         raycastBlocker ??= GetComponent<Image>();
-        if (tutorials.Length == 0)
-        {
-            tutorials = new Transform[Transform.ChildCount];
-            for (int i = 0; i < tutorials.Length; i++) tutorials[i] = Transform.GetChild(i);
-        }
 
         hasAimTutorial = Prefs.GetInt(AimTutorialKey, 0) == 0;
         hasSwapTutorial = Prefs.GetInt(SwapTutorialKey, 0) == 0;

@@ -14,7 +14,6 @@ public sealed class PistolGunManager : Component
 
     protected override void Awake()
     {
-        gunParent = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         SceneObject.GetComponentsInChildren(weapons, includeInactive: true);
         Transform.LocalPosition = _position;
     }

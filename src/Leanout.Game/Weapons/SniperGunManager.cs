@@ -14,7 +14,6 @@ public sealed class SniperGunManager : Component
 
     protected override void Awake()
     {
-        gunParent = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         gunParent?.SceneObject.GetComponentsInChildren(weapons, includeInactive: true);
         Transform.LocalPosition = _position;
     }

@@ -4,14 +4,16 @@ using Leanout.Engine;
 namespace Leanout.Game.Weapons;
 
 /// <summary>
-/// One family's place on the character: child 0 is the hand model, child 1 the muzzle point, and
-/// <see cref="weaponInHolster"/> the copy on the hip or back. The family in hand shows its hand model,
+/// One family's place on the character: <see cref="handModel"/> (child 0), the muzzle point (child 1) and
+/// <see cref="weaponInHolster"/> the copy on the hip or back, all handed over by the rig's builder. The family in hand shows its hand model,
 /// except while walking; the other shows its holstered copy.
 /// </summary>
 public sealed class WeaponParent : Component
 {
     public WeaponType weaponType;
     public SceneObject? weaponInHolster;
+    public Transform? handModel;
+    public Transform? muzzlePoint;
     public bool isActive;
 
     private readonly List<IWeaponModel> _models = new();
@@ -25,7 +27,7 @@ public sealed class WeaponParent : Component
         hub.OnPlayerStopMoving.Subscribe(StopMoving);
     }
 
-    public Transform? Muzzle => Transform.ChildCount > 1 ? Transform.GetChild(1) : null;
+    public Transform? Muzzle => muzzlePoint;
 
     public void Activate(WeaponType type)
     {
@@ -58,16 +60,16 @@ public sealed class WeaponParent : Component
 
     private void ShowHand(bool inHand)
     {
-        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalScale = inHand ? Vector3.One : Vector3.Zero;
+        if (handModel is not null) handModel.LocalScale = inHand ? Vector3.One : Vector3.Zero;
         if (weaponInHolster is { IsAlive: true } h) h.Transform.LocalScale = inHand ? Vector3.Zero : Vector3.One;
     }
 
     // Weapons differ in length, so the shared muzzle point moves to the tip of the model now in the hand.
     private void PlaceMuzzle(Transform muzzle)
     {
-        if (Transform.ChildCount == 0) return;
+        if (handModel is null) return;
         _models.Clear();
-        Transform.GetChild(0).SceneObject.GetComponentsInChildren(_models, includeInactive: true);
+        handModel.SceneObject.GetComponentsInChildren(_models, includeInactive: true);
         foreach (var m in _models)
         {
             if (!m.IsShown || m.Muzzle is null) continue;

@@ -18,26 +18,31 @@ public static class WeaponRig
         var holster = Group("Pistol Holster", hip);
         var carried = Group("Sniper On Back", back);
 
-        Family(pistolParent.Transform, WeaponType.pistol, holstered: false);
-        _ = new SceneObject("Muzzle", pistolParent.Transform);
-        Family(sniperParent.Transform, WeaponType.sniper, holstered: false);
-        _ = new SceneObject("Muzzle", sniperParent.Transform);
+        var pistol = Parent(pistolParent, WeaponType.pistol, holster);
+        var sniper = Parent(sniperParent, WeaponType.sniper, carried);
         Family(holster.Transform, WeaponType.pistol, holstered: true);
         Family(carried.Transform, WeaponType.sniper, holstered: true);
-
-        var pistol = pistolParent.AddComponent<WeaponParent>();
-        pistol.weaponType = WeaponType.pistol;
-        pistol.weaponInHolster = holster;
-        var sniper = sniperParent.AddComponent<WeaponParent>();
-        sniper.weaponType = WeaponType.sniper;
-        sniper.weaponInHolster = carried;
 
         foreach (var o in new[] { pistolParent, sniperParent, holster, carried }) o.SetActive(true);
         return new WeaponRigParts(pistol, sniper, holster, carried);
     }
 
-    /// <summary>One family's eight models under a gun manager, in weapon-index order.</summary>
-    public static void Family(Transform parent, WeaponType type, bool holstered, bool onMainMenu = false)
+    // The family in hand: its models (child 0), then the muzzle point (child 1).
+    private static WeaponParent Parent(SceneObject o, WeaponType type, SceneObject holster)
+    {
+        var models = Family(o.Transform, type, holstered: false);
+        var muzzle = new SceneObject("Muzzle", o.Transform).Transform;
+        return o.AddComponent<WeaponParent>(p =>
+        {
+            p.weaponType = type;
+            p.weaponInHolster = holster;
+            p.handModel = models;
+            p.muzzlePoint = muzzle;
+        });
+    }
+
+    /// <summary>One family's eight models under a gun manager, in weapon-index order; returns the manager's object.</summary>
+    public static Transform Family(Transform parent, WeaponType type, bool holstered, bool onMainMenu = false)
     {
         var managerObj = new SceneObject(type == WeaponType.pistol ? "Pistol Guns" : "Sniper Guns", parent);
         var models = new SceneObject("Models", managerObj.Transform);
@@ -67,8 +72,9 @@ public static class WeaponRig
             }
             m.Root.Transform.LocalScale = Vector3.Zero;
         }
-        if (type == WeaponType.pistol) managerObj.AddComponent<PistolGunManager>();
-        else managerObj.AddComponent<SniperGunManager>();
+        if (type == WeaponType.pistol) managerObj.AddComponent<PistolGunManager>(m => m.gunParent = models.Transform);
+        else managerObj.AddComponent<SniperGunManager>(m => m.gunParent = models.Transform);
+        return managerObj.Transform;
     }
 
     private static SceneObject Group(string name, Transform parent)

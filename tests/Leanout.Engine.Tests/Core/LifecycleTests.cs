@@ -48,6 +48,15 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_wired_as_it_is_added_wakes_with_its_references_on_a_live_object()
+    {
+        using var rt = new Runtime(new ManualClock());
+        Probe.Log = new();
+        new SceneObject("p").AddComponent<Probe>(p => p.Tag = "wired");
+        Assert.Equal(["wired:Awake", "wired:OnEnable"], Probe.Log);
+    }
+
+    [Fact]
     public void A_scene_wakes_only_after_all_its_objects_exist()
     {
         using var rt = new Runtime(new ManualClock());

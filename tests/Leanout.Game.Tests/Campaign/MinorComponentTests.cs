@@ -69,9 +69,9 @@ public class MinorComponentTests
         {
             manager.zoneIcons[i] = $"icon{i}";
             var marker = new SceneObject($"Marker {i}", map.Transform);
-            marker.AddComponent<Image>();
+            manager.markerIcons[i] = marker.AddComponent<Image>();
             _ = new SceneObject("Pin", marker.Transform);
-            new SceneObject("Name", marker.Transform).AddComponent<Text>();
+            manager.markerNames[i] = new SceneObject("Name", marker.Transform).AddComponent<Text>();
         }
         rt.Step(1 / 60f);
         var names = Enumerable.Range(0, 5).Select(i => map.Transform.GetChild(i).GetChild(1).SceneObject.GetComponent<Text>()!.Value);
@@ -86,7 +86,7 @@ public class MinorComponentTests
         var o = new SceneObject("Zone");
         var info = new SceneObject("ShowInfo", o.Transform);
         info.SetActive(false);
-        o.AddComponent<ZoneInfo>();
+        o.AddComponent<ZoneInfo>(z => z.info = info);
         rt.StepSeconds(1.4f);
         Assert.False(info.ActiveSelf);
         rt.StepSeconds(0.2f);

@@ -157,7 +157,11 @@ public sealed class HintAnimationTests : IDisposable
         ring.Transform.SetParent(source.Transform, false);
         var image = ring.AddComponent<Image>();
         var click = Configured<ClickCircle>(ring, c => c.routineDuration = 0.4f);
-        Configured<HintRipple>(source, r => r.interval = 1f);
+        Configured<HintRipple>(source, r =>
+        {
+            r.interval = 1f;
+            r.ring = ring.SceneObject;
+        });
         Frames(36); // 0.6 s: the first ring has run out
         Assert.False(ring.SceneObject.ActiveSelf);
         Frames(30); // past the next beat
@@ -221,12 +225,16 @@ public sealed class HintAnimationTests : IDisposable
         var shade = shadow.AddComponent<Image>();
         shade.Sprite = "hand";
 
-        var controller = root.AddComponent<HandController>();
+        var controller = root.AddComponent<HandController>(c =>
+        {
+            c._circle = circle.SceneObject;
+            c._circle2 = circle2.SceneObject;
+            c._handImage = hand;
+            c._handShadowImage = shade;
+        });
         controller.clickedSprite = "hand_pressed";
         controller.clickedScale = 0.8f;
         Frames(1);
-        Assert.Same(hand, controller._handImage);
-        Assert.Same(shade, controller._handShadowImage);
 
         // The hand sits under the finger: 100 px in and 100 px up from the corner is 200 canvas units each way.
         _rt.Input.Feed(new Vector2(100f, Screen.Height - 100f), false);

@@ -10,10 +10,16 @@ public class ShotEffectsTests
     /// <summary>A weapon parent as the character carries it: hand model, muzzle point, then the flash.</summary>
     private static PlayerMuzzleFlash Family(Transform hand, WeaponType type)
     {
-        var parent = new SceneObject(type + " Parent", hand).AddComponent<WeaponParent>();
-        parent.weaponType = type;
-        _ = new SceneObject("Hand Model", parent.Transform);
-        new SceneObject("Muzzle", parent.Transform).Transform.LocalPosition = new Vector3(0f, 0.05f, type == WeaponType.sniper ? 0.9f : 0.3f);
+        var o = new SceneObject(type + " Parent", hand);
+        var model = new SceneObject("Hand Model", o.Transform).Transform;
+        var muzzle = new SceneObject("Muzzle", o.Transform).Transform;
+        muzzle.LocalPosition = new Vector3(0f, 0.05f, type == WeaponType.sniper ? 0.9f : 0.3f);
+        var parent = o.AddComponent<WeaponParent>(p =>
+        {
+            p.weaponType = type;
+            p.handModel = model;
+            p.muzzlePoint = muzzle;
+        });
         var burst = MuzzleFlashBurst.Create(parent.Transform);
         return burst.SceneObject.AddComponent<PlayerMuzzleFlash>();
     }

@@ -4,7 +4,7 @@ using Leanout.Engine;
 namespace Leanout.Game.Enemies.Controller;
 
 /// <summary>
-/// A muzzle flash: its children (a hot emissive burst and a pale glow sphere) pop to full size for
+/// A muzzle flash: its parts (a hot emissive burst and a pale glow sphere) pop to full size for
 /// <see cref="Duration"/> seconds, then hide again.
 /// </summary>
 public sealed class FlashEffect : Component
@@ -14,6 +14,9 @@ public sealed class FlashEffect : Component
     public int PlayCount { get; private set; }
     public bool IsShowing { get; private set; }
 
+    /// <summary>The pieces that flash, handed over by the builder.</summary>
+    public readonly List<Transform> parts = new();
+
     private readonly List<(Transform part, Vector3 scale)> _parts = new();
     private readonly Action _hideCall; // made once; a method group would build a delegate per shot
 
@@ -21,11 +24,7 @@ public sealed class FlashEffect : Component
 
     protected override void Awake()
     {
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var c = Transform.GetChild(i);
-            _parts.Add((c, c.LocalScale));
-        }
+        foreach (var c in parts) _parts.Add((c, c.LocalScale));
         Hide();
     }
 

@@ -27,8 +27,6 @@ public sealed class BossHealthBar : Component, ILateUpdate
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 0) _barBg ??= Transform.GetChild(0);
-        if (Transform.ChildCount > 1) fill ??= Transform.GetChild(1);
         cam ??= Camera.Main;
         _canvas = GetComponentInParent<Leanout.Engine.UI.Canvas>();
         EventManager.Instance.OnBossTakeDamage.Subscribe(OnBossTakeDamage);
@@ -89,8 +87,11 @@ public sealed class BossHealthBar : Component, ILateUpdate
         fillImg.SceneObject.GetComponent<Leanout.Engine.UI.RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         fillImg.SceneObject.GetComponent<Leanout.Engine.UI.RectTransform>()!.AnchoredPosition = new Vector2(-200f, 0f);
         bg.RaycastTarget = fillImg.RaycastTarget = false;
-        var bar = root.SceneObject.AddComponent<BossHealthBar>();
-        bar.boss = bossTransform;
-        return bar;
+        return root.SceneObject.AddComponent<BossHealthBar>(bar =>
+        {
+            bar.boss = bossTransform;
+            bar._barBg = bg.Transform;
+            bar.fill = fillImg.Transform;
+        });
     }
 }

@@ -5,14 +5,15 @@ namespace Leanout.Game.Enemies.Health;
 
 /// <summary>
 /// The enemy's little health bar: two float properties, "_fillAmount" (the solid part) and
-/// "_flashFillAmount" (the flash that follows it down). Child 0 is the flash strip, child 1 the solid
-/// fill; their x scales show the two values, growing from the bar's left end.
+/// "_flashFillAmount" (the flash that follows it down). The flash strip (child 0) and the solid fill
+/// (child 1) show the two values in their x scales, growing from the bar's left end.
 /// </summary>
 public sealed class HealthBarMaterial : Component, ILateUpdate
 {
     private static readonly Dictionary<string, int> Ids = new();
     private readonly Dictionary<int, float> _values = new();
     public Camera? cam;
+    public Transform? flashStrip, fillStrip;
     private static readonly int FillId = PropertyToID("_fillAmount");
     private static readonly int FlashId = PropertyToID("_flashFillAmount");
 
@@ -33,16 +34,15 @@ public sealed class HealthBarMaterial : Component, ILateUpdate
 
     public void LateUpdate()
     {
-        Show(0, GetFloat(FlashId));
-        Show(1, GetFloat(FillId));
+        Show(flashStrip, GetFloat(FlashId));
+        Show(fillStrip, GetFloat(FillId));
         var c = cam ??= Camera.Main;
         if (c is not null) Transform.Rotation = c.Transform.Rotation;
     }
 
-    private void Show(int child, float f)
+    private static void Show(Transform? t, float f)
     {
-        if (child >= Transform.ChildCount) return;
-        var t = Transform.GetChild(child);
+        if (t is null) return;
         f = Math.Clamp(f, 0f, 1f);
         var s = t.LocalScale;
         t.LocalScale = new Vector3(f, s.Y, s.Z);
@@ -63,7 +63,11 @@ public sealed class HealthBarMaterial : Component, ILateUpdate
         AddStrip(flash, new Color(1f, 1f, 1f), 0f);
         AddStrip(fill, new Color(0.9f, 0.12f, 0.1f), -0.6f);
         AddStrip(back, new Color(0.1f, 0.1f, 0.1f, 0.8f), 0.6f);
-        var m = bar.AddComponent<HealthBarMaterial>();
+        var m = bar.AddComponent<HealthBarMaterial>(m =>
+        {
+            m.flashStrip = flash.Transform;
+            m.fillStrip = fill.Transform;
+        });
         m.SetFloat(FillId, 1f);
         m.SetFloat(FlashId, 1f);
         bar.SetActive(false);

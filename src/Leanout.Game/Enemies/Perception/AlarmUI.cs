@@ -6,7 +6,7 @@ namespace Leanout.Game.Enemies.Perception;
 
 /// <summary>
 /// The HUD alarm banner. The level-wide alarm shows it with its text and sound; a loud shot shows it
-/// without text and silently; it hides when the player moves on. Child 0 is the banner's text.
+/// without text and silently; it hides when the player moves on. Its text is child 0, handed over by <see cref="Create"/>.
 /// </summary>
 public sealed class AlarmUI : Component
 {
@@ -20,7 +20,6 @@ public sealed class AlarmUI : Component
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 0) alarmText ??= Transform.GetChild(0);
         Transform.LocalScale = Vector3.Zero;
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
         var hub = EventManager.Instance;
@@ -80,6 +79,6 @@ public sealed class AlarmUI : Component
         var text = Ui.CreateText("Alarm Text", banner.Transform, new Vector2(1000f, 100f), BannerText, 56f);
         text.Color = Color.White;
         text.RaycastTarget = false;
-        return banner.SceneObject.AddComponent<AlarmUI>();
+        return banner.SceneObject.AddComponent<AlarmUI>(ui => ui.alarmText = text.Transform);
     }
 }

@@ -5,8 +5,8 @@ using Leanout.Engine;
 namespace Leanout.Game.Enemies.Perception;
 
 /// <summary>
-/// The icon group over an enemy's head (the enemy's third-last child): child 0 the alert mark, whose
-/// child 2 is its filling part; child 1 the noise icon. An alert grows and fills the mark for a second,
+/// The icon group over an enemy's head (the enemy's third-last child): the alert mark (child 0) with its
+/// filling part, and the noise icon (child 1), handed over by the enemy's builder. An alert grows and fills the mark for a second,
 /// pulses it, raises the level-wide alarm and hides the group 2 s later. The world transforms are the
 /// model; <see cref="AlertMarkView"/> draws them on the world overlay.
 /// </summary>
@@ -40,9 +40,6 @@ public sealed class EnemyAlert : Component, IUpdate
     protected override void Start()
     {
         cam ??= Camera.Main;
-        if (Transform.ChildCount > 0) marksParent = Transform.GetChild(0);
-        if (marksParent is not null && marksParent.ChildCount > 2) mask = marksParent.GetChild(2);
-        if (Transform.ChildCount > 1) _noiseIcon = Transform.GetChild(1).SceneObject;
         enemyController = Transform.Parent?.SceneObject.GetComponent<EnemyController>();
         if (marksParent is not null) marksParent.LocalScale = Vector3.Zero;
         if (mask is not null) mask.LocalScale = Vector3.Zero;

@@ -69,7 +69,7 @@ public sealed class EnemyScanner : Component, IUpdate
 
     /// <summary>Child 1's child 0 of a body marks where it lies (its hips); the body itself otherwise.</summary>
     private static Transform BodyMark(Transform body)
-        => body.ChildCount > 1 && body.GetChild(1).ChildCount > 0 ? body.GetChild(1).GetChild(0) : body;
+        => body.ChildCount > 1 && body.GetChild(1) is { ChildCount: > 0 } hips ? hips.GetChild(0) : body;
 
     public bool SeenDeadBody(Transform body)
     {

@@ -87,16 +87,21 @@ public static class EnemyBuilder
     }
 
     // The alert icon group: child 0 the mark (its child 2 the filling mask), child 1 the noise icon.
-    private static EnemyAlert AlertIcons(Transform enemy, float height)
+    public static EnemyAlert AlertIcons(Transform enemy, float height)
     {
         var group = new SceneObject("Alert Icons", enemy);
         group.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var marks = Node("Marks", group.Transform, Vector3.Zero);
         Node("Outline", marks, Vector3.Zero);
         Node("Back", marks, Vector3.Zero);
-        Node("Fill", marks, Vector3.Zero);
-        Node("Noise Icon", group.Transform, Vector3.Zero);
-        return group.AddComponent<EnemyAlert>();
+        var fill = Node("Fill", marks, Vector3.Zero);
+        var noise = Node("Noise Icon", group.Transform, Vector3.Zero);
+        return group.AddComponent<EnemyAlert>(alert =>
+        {
+            alert.marksParent = marks;
+            alert.mask = fill;
+            alert._noiseIcon = noise.SceneObject;
+        });
     }
 
     private static void FakeShadow(Transform enemy, float scale)

@@ -143,10 +143,10 @@ public static class EnemyFigure
         var muzzle = Node("Muzzle", rifle, new Vector3(0f, 0.02f, 0.55f));
 
         var flashObj = new SceneObject("Muzzle Flash", muzzle);
-        Glow("Burst", PrimitiveShape.Cone, flashObj.Transform, new Vector3(0f, 0f, 0.08f), new Vector3(0.12f, 0.22f, 0.12f), new Color(1f, 0.72f, 0.25f))
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Glow("Glow", PrimitiveShape.Sphere, flashObj.Transform, new Vector3(0f, 0f, 0.04f), new Vector3(0.2f, 0.2f, 0.2f), new Color(1f, 0.95f, 0.75f));
-        var flash = flashObj.AddComponent<FlashEffect>();
+        var burst = Glow("Burst", PrimitiveShape.Cone, flashObj.Transform, new Vector3(0f, 0f, 0.08f), new Vector3(0.12f, 0.22f, 0.12f), new Color(1f, 0.72f, 0.25f));
+        burst.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var glow = Glow("Glow", PrimitiveShape.Sphere, flashObj.Transform, new Vector3(0f, 0f, 0.04f), new Vector3(0.2f, 0.2f, 0.2f), new Color(1f, 0.95f, 0.75f));
+        var flash = flashObj.AddComponent<FlashEffect>(f => f.parts.AddRange([burst.Transform, glow.Transform]));
         flashObj.AddComponent<EnemyMuzzleFlash>().muzzleFlash = flash;
 
         Node("Smoke Point", muzzle, new Vector3(0f, 0.02f, 0.02f));

@@ -4,7 +4,7 @@ using Leanout.Engine.UI;
 
 namespace Leanout.Game.Enemies.Waves;
 
-/// <summary>The HUD's kill counter, "kills/total"; the text sits on the first child's first child.</summary>
+/// <summary>The HUD's kill counter, "kills/total"; its builder hands over the text.</summary>
 public sealed class EnemyCounter : Component
 {
     public int totalEnemyCount;
@@ -13,8 +13,6 @@ public sealed class EnemyCounter : Component
 
     protected override void Start()
     {
-        if (enemyCounterText is null && Transform.ChildCount > 0 && Transform.GetChild(0).ChildCount > 0)
-            enemyCounterText = Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Text>();
         var hub = EventManager.Instance;
         hub.OnSetEnemyCount.Subscribe(SetEnemyCount);
         hub.OnEnemyDeath.Subscribe(OnEnemyDeath);

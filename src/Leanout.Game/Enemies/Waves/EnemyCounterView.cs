@@ -16,7 +16,7 @@ public static class EnemyCounterView
         var text = HudParts.Fill("Count", pill.Transform, left: 70f, right: 18f);
         var label = HudParts.Label(text, "0/0", 46f, HudStyle.Ink);
         var icon = HudParts.Element("Icon", pill.Transform, AnchorPreset.Left, new Vector2(14f, 0f), new Vector2(48f, 48f));
-        HudParts.Image(icon, HudStyle.Danger, "crosshair");
+        HudParts.Image(icon, HudStyle.Danger, IconNames.Crosshair);
         var counter = root.AddComponent<EnemyCounter>();
         counter.enemyCounterText = label;
         return counter;

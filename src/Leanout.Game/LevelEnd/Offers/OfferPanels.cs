@@ -21,54 +21,62 @@ public static class OfferPanels
     public static RevivePanel BuildRevive(Transform parent)
     {
         var root = Root("Revive Panel", parent, new Color(0.16f, 0.01f, 0.03f));
-        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f)); // 1
-        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), OutcomeLook.Lose);
-        var heart = Ui.CreateElement("Heart", title.Transform, new Vector2(300f, 300f), new Vector2(0f, 20f));
-        UiKit.Icon("Heart Back", heart.Transform, "heart", 300f, OutcomeLook.LoseDark, new Vector2(0f, -8f));
-        UiKit.Icon("Heart Face", heart.Transform, "heart", 270f, OutcomeLook.Lose);
+        var title = Title(root, OutcomeLook.Lose, "REVIVE?", OutcomeLook.LoseDark, "WATCH A SHORT AD TO GET BACK UP",
+            (IconNames.Heart, OutcomeLook.Lose, "FULL HEALTH"), (IconNames.Bullet, OutcomeLook.Gold, "+30 AMMO"));
+        var heart = Ui.CreateElement("Heart", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
+        UiKit.Icon("Heart Back", heart.Transform, IconNames.Heart, 300f, OutcomeLook.LoseDark, new Vector2(0f, -8f));
+        UiKit.Icon("Heart Face", heart.Transform, IconNames.Heart, 270f, OutcomeLook.Lose);
         UiKit.Box("Plus H", heart.Transform, new Vector2(96f, 28f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         UiKit.Box("Plus V", heart.Transform, new Vector2(28f, 96f), UiKit.Ink, new Vector2(0f, 14f), roundness: 1f);
         heart.AddComponent<PulseScale>().Amount = 0.08f;
-        OutcomeLook.Banner("Banner", title.Transform, "REVIVE?", OutcomeLook.Lose, OutcomeLook.LoseDark, new Vector2(0f, 300f));
-        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), "WATCH A SHORT AD TO GET BACK UP", 48f, UiKit.Ink, new Vector2(0f, -200f));
-        Chips(title.Transform, new Vector2(0f, -320f), ("heart", OutcomeLook.Lose, "FULL HEALTH"), ("bullet", OutcomeLook.Gold, "+30 AMMO"));
-        var offer = OfferButton("Revive Button", root.Transform, "REVIVE");                    // 2
-        var skip = SkipButton(root.Transform);                                                  // 3
-        var status = Status(root.Transform);                                                    // 4
-        var p = root.AddComponent<RevivePanel>();
-        p.canvasGroup = root.GetComponent<CanvasGroup>();
-        p.reviveButton = offer;
-        p.continueButton = skip;
-        p.statusText = status;
-        return p;
+        heart.Transform.SetSiblingIndex(1);
+        return Finish<RevivePanel>(root, "Revive Button", "REVIVE", (p, offer) => p.reviveButton = offer);
     }
 
     public static OutOfAmmoPanel BuildOutOfAmmo(Transform parent)
     {
         var root = Root("Out Of Ammo Panel", parent, new Color(0.12f, 0.07f, 0.02f));
-        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f)); // 1
-        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), UiKit.Accent);
-        var rounds = Ui.CreateElement("Rounds", title.Transform, new Vector2(300f, 300f), new Vector2(0f, 20f));
+        var title = Title(root, UiKit.Accent, "OUT OF AMMO!", UiKit.AccentDark, "WATCH A SHORT AD TO KEEP FIGHTING",
+            (IconNames.Bullet, OutcomeLook.Gold, "+30 AMMO"), (IconNames.Heart, OutcomeLook.Lose, "FULL HEALTH"));
+        var rounds = Ui.CreateElement("Rounds", title, new Vector2(300f, 300f), new Vector2(0f, 20f));
         for (int i = -1; i <= 1; i++)
         {
             var at = new Vector2(i * 100f, i == 0 ? 12f : -16f);
             var tilt = new Vector3(0f, 0f, -i * 18f);
-            UiKit.Icon("Round Back", rounds.Transform, "bullet", 220f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = tilt;
-            UiKit.Icon("Round", rounds.Transform, "bullet", 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
+            UiKit.Icon("Round Back", rounds.Transform, IconNames.Bullet, 220f, UiKit.AccentDark, at + new Vector2(0f, -8f)).Transform.LocalEulerAngles = tilt;
+            UiKit.Icon("Round", rounds.Transform, IconNames.Bullet, 200f, OutcomeLook.Gold, at).Transform.LocalEulerAngles = tilt;
         }
         rounds.AddComponent<PulseScale>().Amount = 0.06f;
-        OutcomeLook.Banner("Banner", title.Transform, "OUT OF AMMO!", UiKit.Accent, UiKit.AccentDark, new Vector2(0f, 300f));
-        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), "WATCH A SHORT AD TO KEEP FIGHTING", 48f, UiKit.Ink, new Vector2(0f, -200f));
-        Chips(title.Transform, new Vector2(0f, -320f), ("bullet", OutcomeLook.Gold, "+30 AMMO"), ("heart", OutcomeLook.Lose, "FULL HEALTH"));
-        var offer = OfferButton("Recharge Button", root.Transform, "REFILL");                  // 2
+        rounds.Transform.SetSiblingIndex(1);
+        return Finish<OutOfAmmoPanel>(root, "Recharge Button", "REFILL", (p, offer) => p.rechargeButton = offer);
+    }
+
+    /// <summary>Child 1: a glow, the banner, the pitch and the reward chips; the offer's picture goes in over the glow.</summary>
+    private static Transform Title(RectTransform root, Color color, string banner, Color dark, string pitch,
+        params (string Sprite, Color Tint, string Text)[] chips)
+    {
+        var title = Ui.CreateElement("Title", root.Transform, new Vector2(1000f, 800f), new Vector2(0f, 240f));
+        OutcomeLook.Glow("Glow", title.Transform, new Vector2(0f, 20f), color);
+        OutcomeLook.Banner("Banner", title.Transform, banner, color, dark, new Vector2(0f, 300f));
+        UiKit.Label("Pitch", title.Transform, new Vector2(1000f, 70f), pitch, 48f, UiKit.Ink, new Vector2(0f, -200f));
+        Chips(title.Transform, new Vector2(0f, -320f), chips);
+        return title.Transform;
+    }
+
+    /// <summary>Children 2 to 4: the offer button, the skip button and the status line, handed to the panel.</summary>
+    private static T Finish<T>(RectTransform root, string offerName, string offerLabel, Action<T, Button> setOffer)
+        where T : RewardedOffer, new()
+    {
+        var offer = OfferButton(offerName, root.Transform, offerLabel);                         // 2
         var skip = SkipButton(root.Transform);                                                  // 3
         var status = Status(root.Transform);                                                    // 4
-        var p = root.AddComponent<OutOfAmmoPanel>();
-        p.canvasGroup = root.GetComponent<CanvasGroup>();
-        p.rechargeButton = offer;
-        p.continueButton = skip;
-        p.statusText = status;
-        return p;
+        return root.AddComponent<T>(p =>
+        {
+            p.canvasGroup = root.GetComponent<CanvasGroup>();
+            setOffer(p, offer);
+            p.continueButton = skip;
+            p.statusText = status;
+        });
     }
 
     private static RectTransform Root(string name, Transform parent, Color tint)
@@ -103,8 +111,8 @@ public static class OfferPanels
     private static Button OfferButton(string name, Transform parent, string label)
     {
         var b = OutcomeLook.Button(name, parent, label, UiKit.Go, new Vector2(0f, -330f), 640f);
-        var play = UiKit.Icon("Play", b.Transform, "circle", 86f, UiKit.Shade.WithAlpha(0.25f), new Vector2(-230f, 0f));
-        UiKit.Icon("Arrow", play.Transform, "arrow", 48f, UiKit.Ink, new Vector2(4f, 0f));
+        var play = UiKit.Icon("Play", b.Transform, IconNames.Circle, 86f, UiKit.Shade.WithAlpha(0.25f), new Vector2(-230f, 0f));
+        UiKit.Icon("Arrow", play.Transform, IconNames.Arrow, 48f, UiKit.Ink, new Vector2(4f, 0f));
         var badge = UiKit.Box("Ad Badge", b.Transform, new Vector2(124f, 70f), Badge, new Vector2(280f, 72f), roundness: 0.6f);
         badge.AddComponent<Outline>().EffectColor = UiKit.Shade.WithAlpha(0.5f);
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
@@ -117,7 +125,7 @@ public static class OfferPanels
     {
         var b = UiKit.PillButton("Continue Button", parent, new Vector2(460f, 110f), new Color(1f, 1f, 1f, 0.1f), "NO, THANKS", 46f, new Vector2(0f, -590f), pressFeedback: false);
         b.GetComponent<Shadow>()!.EffectColor = Color.Clear;
-        b.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Color = UiKit.Muted;
+        UiKit.LabelOf(b).Color = UiKit.Muted;
         b.Transform.LocalScale = Vector3.Zero;
         return b;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Leanout.Engine.UI;
 
 namespace Leanout.Game.LevelEnd.Offers;
@@ -10,73 +9,42 @@ namespace Leanout.Game.LevelEnd.Offers;
 /// winning shot is flying or the mission is won. Children: background (0), title (1), recharge button (2),
 /// skip button (3), then the line that reports an ad that paid nothing (4).
 /// </summary>
-public sealed class OutOfAmmoPanel : Component
+public sealed class OutOfAmmoPanel : RewardedOffer
 {
-    public CanvasGroup? canvasGroup;
     public Button? rechargeButton;
-    public Button? continueButton;
     public bool canShow;
     public bool isOpen;
-    public bool isAdSource;
 
-    public Text? statusText;
-
-    /// <summary>Fully shown: the skip button has come up and takes presses (the recharge button already does).</summary>
-    public bool IsShowing { get; private set; }
-
-    private MaxController? _ads;
-    private Action<float> _setAlpha = null!;
-
-    protected override void Awake()
-    {
-        canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 4)
-        {
-            rechargeButton ??= Transform.GetChild(2).SceneObject.GetComponent<Button>();
-            continueButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-        }
-        if (Transform.ChildCount >= 5) statusText ??= Transform.GetChild(4).SceneObject.GetComponent<Text>();
-        _setAlpha = a => { if (canvasGroup is not null) canvasGroup.Alpha = a; };
-    }
+    protected override Button? OfferButton => rechargeButton;
+    protected override bool IsOffering => isOpen;
 
     protected override void Start()
     {
         canShow = true;
-        OfferMotion.SetShown(rechargeButton, false);
-        if (rechargeButton is not null) rechargeButton.OnClick += ShowRewardedAd;
-        if (continueButton is not null) continueButton.OnClick += LevelEnd;
-        var hub = EventManager.Instance;
+        base.Start();
+    }
+
+    protected override void Subscribe(EventManager hub)
+    {
         hub.OnShowOutOfAmmoPanel.Subscribe(ShowDelay);
         hub.OnLastBulletShot.Subscribe(LastBulletDeactivation);
         hub.OnShowRevivePanel.Subscribe(Cancel);
         hub.OnRewardedAdShown.Subscribe(AddBullet);
         hub.ONLevelEnd.Subscribe(DisableOnWin);
         hub.OnAmmoRecharge.Subscribe(CloseOnRecharge);
-        _ads = MaxController.Instance;
-        _ads.RewardedAdNotEarned += OnRewardedAdNotEarned;
     }
 
     public void ShowDelay()
     {
         if (!canShow || isOpen || canvasGroup is null) return;
         isOpen = true;
-        OfferMotion.SetStatus(statusText, "");
-        OfferMotion.FadeIn(this, canvasGroup, _setAlpha);
+        FadeIn();
         Invoke(Show, OfferMotion.ShowTime);
     }
 
     public void Show()
     {
-        if (!canShow) return;
-        OfferMotion.SetShown(rechargeButton, true);
-        if (canvasGroup is not null) canvasGroup.Interactable = true;
-        Invoke(ShowSkip, OfferMotion.SkipTime);
-    }
-
-    public void ShowSkip()
-    {
-        OfferMotion.SetShown(continueButton, true);
-        IsShowing = true;
+        if (canShow) ShowOffer();
     }
 
     /// <summary>
@@ -92,14 +60,6 @@ public sealed class OutOfAmmoPanel : Component
         Close();
     }
 
-    public void ShowRewardedAd()
-    {
-        OfferMotion.Click();
-        OfferMotion.SetStatus(statusText, "");
-        MaxController.Instance.ShowRewardedAd();
-        isAdSource = true;
-    }
-
     public void AddBullet()
     {
         if (!isAdSource) return;
@@ -113,7 +73,7 @@ public sealed class OutOfAmmoPanel : Component
     }
 
     /// <summary>Skip: the mission fails where it stands; the end screen comes up over it.</summary>
-    public void LevelEnd()
+    public override void LevelEnd()
     {
         if (!isOpen) return;
         OfferMotion.Click();
@@ -143,31 +103,11 @@ public sealed class OutOfAmmoPanel : Component
         if (isOpen) Close();
     }
 
-    // The ad we asked for paid nothing: forget the request and keep both buttons for another try or a skip.
-    private void OnRewardedAdNotEarned()
-    {
-        if (!isAdSource) return;
-        isAdSource = false;
-        if (isOpen && IsActiveAndEnabled) OfferMotion.SetStatus(statusText, OfferMotion.NotEarnedText);
-    }
-
     private void Close()
     {
         CancelInvoke(Show);
         CancelInvoke(ShowSkip);
-        Tween.Kill(this);
-        OfferMotion.Hide(canvasGroup);
-        OfferMotion.SetShown(rechargeButton, false);
-        OfferMotion.SetShown(continueButton, false);
-        OfferMotion.SetStatus(statusText, "");
+        HidePanel();
         isOpen = false;
-        IsShowing = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (rechargeButton is not null) rechargeButton.OnClick -= ShowRewardedAd;
-        if (continueButton is not null) continueButton.OnClick -= LevelEnd;
-        if (_ads is not null) _ads.RewardedAdNotEarned -= OnRewardedAdNotEarned;
     }
 }

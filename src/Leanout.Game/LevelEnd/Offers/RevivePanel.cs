@@ -8,83 +8,37 @@ namespace Leanout.Game.LevelEnd.Offers;
 /// 30 more bullets, or skip, which fails the mission and opens the main menu. Children: background (0),
 /// title (1), revive button (2), skip button (3), then the line that reports an ad that paid nothing (4).
 /// </summary>
-public sealed class RevivePanel : Component
+public sealed class RevivePanel : RewardedOffer
 {
-    public CanvasGroup? canvasGroup;
     public Button? reviveButton;
-    public Button? continueButton;
-    public bool isAdSource;
-
-    public Text? statusText;
-
-    /// <summary>Fully shown: the skip button has come up and takes presses (the revive button already does).</summary>
-    public bool IsShowing { get; private set; }
 
     /// <summary>The player skipped: the mission has failed and the main menu is loading.</summary>
     public bool HasDeclined { get; private set; }
 
-    private MaxController? _ads;
-    private Action<float> _setAlpha = null!;
+    protected override Button? OfferButton => reviveButton;
+    protected override bool IsOffering => canvasGroup is { Interactable: true };
 
-    protected override void Awake()
+    protected override void Subscribe(EventManager hub)
     {
-        canvasGroup ??= GetComponent<CanvasGroup>();
-        if (Transform.ChildCount >= 4)
-        {
-            reviveButton ??= Transform.GetChild(2).SceneObject.GetComponent<Button>();
-            continueButton ??= Transform.GetChild(3).SceneObject.GetComponent<Button>();
-        }
-        if (Transform.ChildCount >= 5) statusText ??= Transform.GetChild(4).SceneObject.GetComponent<Text>();
-        _setAlpha = a => { if (canvasGroup is not null) canvasGroup.Alpha = a; };
-    }
-
-    protected override void Start()
-    {
-        OfferMotion.SetShown(reviveButton, false);
-        if (reviveButton is not null) reviveButton.OnClick += ShowRewardedAd;
-        if (continueButton is not null) continueButton.OnClick += LevelEnd;
-        var hub = EventManager.Instance;
         hub.OnShowRevivePanel.Subscribe(ShowDelay);
         hub.OnShowOutOfAmmoPanel.Subscribe(Cancel);
         hub.OnRewardedAdShown.Subscribe(Revive);
-        _ads = MaxController.Instance;
-        _ads.RewardedAdNotEarned += OnRewardedAdNotEarned;
     }
 
     public void ShowDelay()
     {
         if (canvasGroup is null) return;
-        OfferMotion.SetStatus(statusText, "");
-        OfferMotion.FadeIn(this, canvasGroup, _setAlpha);
+        FadeIn();
         Invoke(Show, OfferMotion.ShowTime);
     }
 
-    public void Show()
-    {
-        OfferMotion.SetShown(reviveButton, true);
-        if (canvasGroup is not null) canvasGroup.Interactable = true;
-        Invoke(ShowSkip, OfferMotion.SkipTime);
-    }
-
-    public void ShowSkip()
-    {
-        OfferMotion.SetShown(continueButton, true);
-        IsShowing = true;
-    }
+    public void Show() => ShowOffer();
 
     /// <summary>The other offer's trigger: this panel's buttons must not come up now.</summary>
     public void Cancel()
     {
         CancelInvoke(Show);
         CancelInvoke(ShowSkip);
-    }
-
-    public void ShowRewardedAd()
-    {
-        OfferMotion.Click();
-        OfferMotion.SetStatus(statusText, "");
-        MaxController.Instance.ShowRewardedAd();
-        isAdSource = true;
     }
 
     public void Revive()
@@ -101,7 +55,7 @@ public sealed class RevivePanel : Component
     }
 
     /// <summary>Skip: the mission fails and the player goes back to the main menu, with a between-missions ad there.</summary>
-    public void LevelEnd()
+    public override void LevelEnd()
     {
         // It leads away from the mission: one press is enough.
         if (continueButton is not null) continueButton.OnClick -= LevelEnd;
@@ -113,32 +67,10 @@ public sealed class RevivePanel : Component
         GameManager.Instance.OpenMainMenu();
     }
 
-    // The ad we asked for paid nothing: forget the request (or someone else's ad would revive us) and
-    // keep both buttons, so the player can try again or skip.
-    private void OnRewardedAdNotEarned()
-    {
-        if (!isAdSource) return;
-        isAdSource = false;
-        if (IsActiveAndEnabled && canvasGroup is { Interactable: true }) OfferMotion.SetStatus(statusText, OfferMotion.NotEarnedText);
-    }
-
     private void Close()
     {
         // A hidden panel must not bring its skip button up later.
         Cancel();
-        Tween.Kill(this);
-        OfferMotion.Hide(canvasGroup);
-        OfferMotion.SetShown(reviveButton, false);
-        OfferMotion.SetShown(continueButton, false);
-        OfferMotion.SetStatus(statusText, "");
-        IsShowing = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (reviveButton is not null) reviveButton.OnClick -= ShowRewardedAd;
-        if (continueButton is not null) continueButton.OnClick -= LevelEnd;
-        // The ad manager outlives the mission.
-        if (_ads is not null) _ads.RewardedAdNotEarned -= OnRewardedAdNotEarned;
+        HidePanel();
     }
 }

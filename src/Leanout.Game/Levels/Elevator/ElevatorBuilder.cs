@@ -21,8 +21,8 @@ public static class ElevatorBuilder
         var cabin = Props.Group("Cabin", Vector3.Zero, 0f, root.Transform);
         // The gates stand in the opening, on the side facing the way the character comes from (-Z).
         var gates = Props.Group("Gates", new Vector3(0f, 0f, -Depth * 0.5f), 0f, cabin.Transform);
-        Props.Box("Left Gate", new Vector3(ExitElevator.ClosedGateX, Height * 0.5f, 0f), new Vector3(1.33f, Height, 0.08f), Gate, gates.Transform);
-        Props.Box("Right Gate", new Vector3(-ExitElevator.ClosedGateX, Height * 0.5f, 0f), new Vector3(1.33f, Height, 0.08f), Gate, gates.Transform);
+        var left = Props.Box("Left Gate", new Vector3(ExitElevator.ClosedGateX, Height * 0.5f, 0f), new Vector3(1.33f, Height, 0.08f), Gate, gates.Transform);
+        var right = Props.Box("Right Gate", new Vector3(-ExitElevator.ClosedGateX, Height * 0.5f, 0f), new Vector3(1.33f, Height, 0.08f), Gate, gates.Transform);
 
         Wall("Back Wall", cabin.Transform, new Vector3(0f, Height * 0.5f, Depth * 0.5f), new Vector3(Width + 0.4f, Height, 0.2f), Steel);
         Wall("Left Wall", cabin.Transform, new Vector3(-Width * 0.5f - 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth), Steel);
@@ -44,7 +44,12 @@ public static class ElevatorBuilder
         cam.LookAt = new SceneObject("Elevator Look", root.Transform).Transform;
         cam.LookAt.LocalPosition = new Vector3(0f, 1.2f, -1f);
 
-        return root.AddComponent<ExitElevator>();
+        return root.AddComponent<ExitElevator>(e =>
+        {
+            e.leftGate = left;
+            e.rightGate = right;
+            e.elevatorCam = cam;
+        });
     }
 
     private static void Wall(string name, Transform parent, Vector3 at, Vector3 size, Color color)

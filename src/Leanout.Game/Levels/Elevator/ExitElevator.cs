@@ -7,7 +7,7 @@ namespace Leanout.Game.Levels.Elevator;
 /// The exit elevator at the end of a mission. Once the last bullet has been fired it checks, five times a
 /// second, how far the character is; within <see cref="OpenDistance"/> it slides its gates open, takes the
 /// view with its own camera and rings; a won mission closes the gates behind the character.
-/// Child 0's first child holds the gates (left, right); child 1 carries the camera.
+/// The builder hands over the gates (left, right: the first child of child 0) and the camera (child 1).
 /// </summary>
 public sealed class ExitElevator : Component, IUpdate
 {
@@ -20,20 +20,6 @@ public sealed class ExitElevator : Component, IUpdate
     public bool isSearching;
     public SceneObject? leftGate, rightGate;
     public VirtualCamera? elevatorCam;
-
-    protected override void Awake()
-    {
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).ChildCount > 0)
-        {
-            var gates = Transform.GetChild(0).GetChild(0);
-            if (gates.ChildCount > 1)
-            {
-                leftGate ??= gates.GetChild(0).SceneObject;
-                rightGate ??= gates.GetChild(1).SceneObject;
-            }
-        }
-        if (Transform.ChildCount > 1) elevatorCam ??= Transform.GetChild(1).SceneObject.GetComponent<VirtualCamera>();
-    }
 
     protected override void Start()
     {

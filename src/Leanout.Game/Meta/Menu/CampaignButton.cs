@@ -22,6 +22,9 @@ public sealed class CampaignButton : Component
     public bool _wheelHandShown;
     public Text? _missionText;
 
+    /// <summary>The button a player presses to play the shown mission.</summary>
+    public Button? PlayButton => _button;
+
     private bool _onCoolDown;
     private bool _opening;
 

@@ -25,8 +25,6 @@ public sealed class PlayerHealthBar : Component
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 1) healthFill = Transform.GetChild(1).SceneObject.GetComponent<Image>();
-        if (Transform.ChildCount > 3) healthText = Transform.GetChild(3).SceneObject.GetComponent<Text>();
         _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         int h = PlayerResourceManager.Instance._healthAmount;
         ShowNumber(h);

@@ -21,8 +21,8 @@ public static class ConnectivityPopup
     private static readonly Color Body = Color.FromHex("#B8C2CF");
     private static readonly Color Amber = Color.FromHex("#F2A541");
 
-    /// <summary>Gives <paramref name="root"/> a top-most canvas (if it has none) and the overlay as its child 0.</summary>
-    public static void Build(SceneObject root)
+    /// <summary>Gives <paramref name="root"/> a top-most canvas (if it has none) and the overlay as its child 0; returns the overlay and its card.</summary>
+    public static (SceneObject Panel, Transform Popup) Build(SceneObject root)
     {
         if (root.GetComponent<RectTransform>() is null) root.AddComponent<RectTransform>();
         var canvas = root.GetComponent<Canvas>() ?? root.AddComponent<Canvas>();
@@ -47,6 +47,7 @@ public static class ConnectivityPopup
         body.Color = Body;
         var footer = Ui.CreateText("Footer", card.Transform, new Vector2(720f, 50f), Footer, 32f, new Vector2(0f, -240f));
         footer.Color = Amber;
+        return (panel.SceneObject, card.Transform);
     }
 
     /// <summary>A round badge with a crossed-out Wi-Fi mark: arcs are rings cut in half by a mask.</summary>

@@ -41,18 +41,21 @@ public sealed class InternetConnectionChecker : Singleton<InternetConnectionChec
     public static InternetConnectionChecker Create()
     {
         var root = new SceneObject(nameof(InternetConnectionChecker));
-        ConnectivityPopup.Build(root);
-        return root.AddComponent<InternetConnectionChecker>();
+        var (panel, popup) = ConnectivityPopup.Build(root);
+        return root.AddComponent<InternetConnectionChecker>(c =>
+        {
+            c.panel = panel;
+            c._popup = popup;
+        });
     }
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDestroyed || SceneObject.IsDestroyed) return;
-        if (Transform.ChildCount == 0) ConnectivityPopup.Build(SceneObject);
+        // Placed without its overlay: it builds its own.
+        if (panel is null) (panel, _popup) = ConnectivityPopup.Build(SceneObject);
         canvas = GetComponent<Canvas>();
-        panel = Transform.GetChild(0).SceneObject;
-        _popup = panel.Transform.ChildCount > 0 ? panel.Transform.GetChild(0) : null;
         if (GetComponent<InternetChecker>() is null) AddComponent<InternetChecker>();
         HidePopup();
     }

@@ -8,9 +8,9 @@ namespace Leanout.Game.Weapons.Ammo;
 
 /// <summary>
 /// The mission's ammunition counter. Every shot spends one bullet of the total and of the magazine in hand;
-/// a reload refills the slots one by one over <see cref="reloadTime"/>. Children by position: 0 the strip
-/// behind the slots, 1 the slots (each with its bullet image first), 2 the reload label, 3 the out-of-ammo
-/// label, 4 the total (its child 1's child 1 is the number), 5 the spent-shell effect.
+/// a reload refills the slots one by one over <see cref="reloadTime"/>. Its builder (<c>HudAmmo</c>) hands
+/// over the strip, the slots in firing order with their bullet images, the reload and out-of-ammo labels,
+/// the total's number and the spent-shell effect.
 /// </summary>
 public sealed class BulletCounter : Component
 {
@@ -48,15 +48,6 @@ public sealed class BulletCounter : Component
 
     protected override void Start()
     {
-        var t = Transform;
-        bulletBackground = Child(0)?.SceneObject.GetComponent<RectTransform>();
-        bulletParent = Child(1);
-        reloadText = Child(2);
-        outOfAmmoText = Child(3);
-        var total = Child(4);
-        if (total is { ChildCount: > 1 } && total.GetChild(1) is { ChildCount: > 1 } count)
-            totalBulletText = count.GetChild(1).SceneObject.GetComponent<Text>();
-        _emptyShellParticle = Child(5)?.SceneObject.GetComponent<UiShellBurst>();
         _particleRect = _emptyShellParticle?.GetComponent<RectTransform>();
         _particleStartY = _particleRect?.AnchoredPosition.Y ?? 0f;
         _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
@@ -64,21 +55,7 @@ public sealed class BulletCounter : Component
         totalBulletCount = Resources._bulletAmount;
         ShowTotal();
 
-        bulletImages.Clear();
-        bulletObjects.Clear();
-        if (bulletParent is not null)
-        {
-            for (int i = 0; i < bulletParent.ChildCount; i++)
-            {
-                var slot = bulletParent.GetChild(i);
-                bulletObjects.Add(slot.SceneObject);
-                if (slot.ChildCount > 0 && slot.GetChild(0).SceneObject.GetComponent<Image>() is { } img)
-                {
-                    img.Enabled = false;
-                    bulletImages.Add(img);
-                }
-            }
-        }
+        foreach (var img in bulletImages) img.Enabled = false;
         if (reloadText is not null) reloadText.LocalScale = Vector3.Zero;
         if (outOfAmmoText is not null) outOfAmmoText.LocalScale = Vector3.Zero;
 
@@ -90,8 +67,6 @@ public sealed class BulletCounter : Component
         hub.OnLastBulletShot.Subscribe(Deactivate);
         hub.ONTurnOffUI.Subscribe(ONTurnOffUI);
         Invoke(SetBulletsOnStart, 0.1f);
-
-        Transform? Child(int i) => i < t.ChildCount ? t.GetChild(i) : null;
     }
 
     public void SetBulletsOnStart()

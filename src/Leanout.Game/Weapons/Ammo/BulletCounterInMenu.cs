@@ -12,8 +12,6 @@ public sealed class BulletCounterInMenu : Component
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 1 && Transform.GetChild(1) is { ChildCount: > 1 } c)
-            totalBulletText = c.GetChild(1).SceneObject.GetComponent<Text>();
         // The stored total already counts the loaded bullets, so it is shown alone (adding the magazine would count them twice).
         totalBulletCount = PlayerResourceManager.Instance._bulletAmount;
         Show();

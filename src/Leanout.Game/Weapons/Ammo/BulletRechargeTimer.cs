@@ -21,7 +21,6 @@ public sealed class BulletRechargeTimer : Component, IUpdate
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 1) timeText = Transform.GetChild(1).SceneObject.GetComponent<Text>();
         Invoke(CheckRemaining, 0.05f);
     }
 

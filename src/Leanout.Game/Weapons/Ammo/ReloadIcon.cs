@@ -30,8 +30,6 @@ public sealed class ReloadIcon : Component
     protected override void Awake()
     {
         _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        if (Transform.ChildCount > 1) _reloadFill = Transform.GetChild(1).SceneObject.GetComponent<Image>();
-        if (Transform.ChildCount > 2) _reloadCircle = Transform.GetChild(2).SceneObject;
     }
 
     public void ONPlayerReloadStarted()

@@ -6,8 +6,9 @@ namespace Leanout.Game.Weapons.Bullets;
 /// <summary>
 /// Replays the shot that kills the level's last enemy: a spinning bullet leaves the muzzle behind a tracer
 /// and a smoke trail, a camera rides behind it and then cuts to a side view, and only the tracer's arrival
-/// lets the frozen enemy die (<c>ONLastBulletOnTarget</c>). Child 0 is the moving bullet group: the tracer,
-/// the smoke trail, the bullet model (child 2), the bullet camera (child 3) and the cinematic camera (child 4).
+/// lets the frozen enemy die (<c>ONLastBulletOnTarget</c>). <see cref="BulletBuilder"/> hands over the moving
+/// bullet group (child 0) and its pieces: the tracer, the smoke trail, the bullet model with its effects and
+/// the two cameras.
 /// Runs at most once per level; afterwards the whole object is off.
 /// </summary>
 public sealed class Bullet : Component, IUpdate, ILateUpdate
@@ -42,18 +43,6 @@ public sealed class Bullet : Component, IUpdate, ILateUpdate
     protected override void Awake()
     {
         _onImpact = OnImpact;
-        if (Transform.ChildCount == 0) return;
-        var group = Transform.GetChild(0);
-        _bullet ??= group.SceneObject;
-        if (group.ChildCount > 2) _bulletObject ??= group.GetChild(2).SceneObject;
-        if (group.ChildCount > 3) bulletCam ??= group.GetChild(3).SceneObject.GetComponent<VirtualCamera>();
-        if (group.ChildCount > 4) cinematicCam ??= group.GetChild(4).SceneObject.GetComponent<VirtualCamera>();
-        if (_bulletObject is null) return;
-        var model = _bulletObject.Transform;
-        if (model.ChildCount > 0) bulletTrails ??= model.GetChild(0).SceneObject.GetComponent<BulletTrail>();
-        if (model.ChildCount > 2) bulletWindParticle ??= model.GetChild(2).SceneObject.GetComponent<BulletParticles>();
-        if (model.ChildCount > 3) bulletCircleParticle ??= model.GetChild(3).SceneObject.GetComponent<BulletParticles>();
-        if (model.ChildCount > 4) bulletSparkParticle ??= model.GetChild(4).SceneObject.GetComponent<BulletParticles>();
     }
 
     protected override void Start()

@@ -30,11 +30,11 @@ public static class BulletBuilder
         smoke.SceneObject.SetActive(false);
 
         var model = new SceneObject("Bullet Model", group.Transform);
-        BulletTrail.Create(model.Transform);
+        var wake = BulletTrail.Create(model.Transform);
         Slug(model.Transform);
-        BulletParticles.Create(model.Transform, "Wind", BulletParticleKind.Wind, rate: 45f, life: 0.22f);
-        BulletParticles.Create(model.Transform, "Circle", BulletParticleKind.Circle, rate: 9f, life: 0.45f);
-        BulletParticles.Create(model.Transform, "Spark", BulletParticleKind.Spark, rate: 40f, life: 0.2f);
+        var wind = BulletParticles.Create(model.Transform, "Wind", BulletParticleKind.Wind, rate: 45f, life: 0.22f);
+        var ring = BulletParticles.Create(model.Transform, "Circle", BulletParticleKind.Circle, rate: 9f, life: 0.45f);
+        var spark = BulletParticles.Create(model.Transform, "Spark", BulletParticleKind.Spark, rate: 40f, life: 0.2f);
         model.SetActive(false);
 
         // Just behind and above the slug, looking down the line of flight: the slug low in the frame, the target ahead.
@@ -59,9 +59,19 @@ public static class BulletBuilder
         lookAhead.LocalPosition = new Vector3(0f, 0f, 0.8f);
         cine.LookAt = lookAhead;
 
-        var bullet = root.AddComponent<Bullet>();
-        bullet.bulletPrefab = tracer;
-        bullet.smokeTrailPrefab = smoke;
+        var bullet = root.AddComponent<Bullet>(b =>
+        {
+            b._bullet = group;
+            b.bulletPrefab = tracer;
+            b.smokeTrailPrefab = smoke;
+            b._bulletObject = model;
+            b.bulletTrails = wake;
+            b.bulletWindParticle = wind;
+            b.bulletCircleParticle = ring;
+            b.bulletSparkParticle = spark;
+            b.bulletCam = bulletCam;
+            b.cinematicCam = cine;
+        });
 
         if (brain is not null)
         {

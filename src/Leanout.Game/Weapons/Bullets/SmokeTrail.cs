@@ -6,9 +6,9 @@ namespace Leanout.Game.Weapons.Bullets;
 /// <summary>
 /// Grey puffs left behind a head that runs from one point to another at a given speed: one every
 /// <see cref="spacing"/> units, each swelling and fading over <see cref="puffLife"/> seconds. The puffs are
-/// made once and reused, oldest first, and live in their own world-space object.
+/// made once and reused, oldest first, and live in their own world-space object (<see cref="DetachedVisual"/>).
 /// </summary>
-public sealed class SmokeTrail : Component, IUpdate
+public sealed class SmokeTrail : DetachedVisual, IUpdate
 {
     public const int PuffCount = 28;
     private static readonly Color Smoke = new(0.82f, 0.82f, 0.8f, 0.32f);
@@ -23,13 +23,8 @@ public sealed class SmokeTrail : Component, IUpdate
     private readonly MeshRenderer[] _renderers = new MeshRenderer[PuffCount];
     private readonly float[] _age = new float[PuffCount];
     private readonly float[] _size = new float[PuffCount];
-    private SceneObject? _visual;
-    private Vector3 _from;
-    private Vector3 _direction = Vector3.UnitZ;
-    private float _length;
-    private float _travelled;
+    private LineRun _run = new() { Direction = Vector3.UnitZ };
     private float _nextPuffAt;
-    private float _speed;
     private int _next;
     private bool _running;
     private int _seed = 5;
@@ -40,22 +35,17 @@ public sealed class SmokeTrail : Component, IUpdate
     public static SmokeTrail Create(Transform parent)
     {
         var t = new SceneObject("Smoke Trail", parent).AddComponent<SmokeTrail>();
-        t.BuildVisual();
+        t.EnsureVisual();
         return t;
     }
 
-    protected override void Awake()
+    private protected override SceneObject BuildVisual()
     {
-        if (_visual is null) BuildVisual();
-    }
-
-    private void BuildVisual()
-    {
-        _visual = new SceneObject("Smoke Puffs");
-        _visual.SetActive(false);
+        var visual = new SceneObject("Smoke Puffs");
+        visual.SetActive(false);
         for (int i = 0; i < PuffCount; i++)
         {
-            var r = new SceneObject("Puff", _visual.Transform).AddComponent<MeshRenderer>();
+            var r = new SceneObject("Puff", visual.Transform).AddComponent<MeshRenderer>();
             r.Shape = PrimitiveShape.Sphere;
             r.Color = Smoke;
             r.CastsShadow = false;
@@ -64,19 +54,13 @@ public sealed class SmokeTrail : Component, IUpdate
             _puffs[i] = r.Transform;
             _age[i] = float.MaxValue;
         }
+        return visual;
     }
 
     public void DrawLine(Vector3 from, Vector3 to, float speed)
     {
-        var d = to - from;
-        float len = d.Length();
-        if (!float.IsFinite(len)) len = 0f;
-        _from = from;
-        _direction = len > 1e-5f ? d / len : Vector3.UnitZ;
-        _length = len;
-        _travelled = 0f;
+        _run.Begin(from, to, speed);
         _nextPuffAt = 0.3f;
-        _speed = float.IsFinite(speed) && speed > Tracer.MinimumSpeed ? speed : float.PositiveInfinity;
         _running = true;
     }
 
@@ -86,13 +70,13 @@ public sealed class SmokeTrail : Component, IUpdate
         if (dt <= 0f) return;
         if (_running)
         {
-            _travelled = MathF.Min(_length, _travelled + _speed * dt);
-            while (_nextPuffAt <= _travelled - lag)
+            _run.Travelled = MathF.Min(_run.Length, _run.Travelled + _run.Speed * dt);
+            while (_nextPuffAt <= _run.Travelled - lag)
             {
-                Emit(_from + _direction * _nextPuffAt);
+                Emit(_run.At(_nextPuffAt));
                 _nextPuffAt += spacing;
             }
-            if (_travelled >= _length) _running = false;
+            if (_run.Travelled >= _run.Length) _running = false;
         }
         for (int i = 0; i < PuffCount; i++)
         {
@@ -136,11 +120,6 @@ public sealed class SmokeTrail : Component, IUpdate
             _age[i] = float.MaxValue;
             if (_puffs[i] is { } p) p.LocalScale = Vector3.Zero;
         }
-        if (_visual is { IsDestroyed: false }) _visual.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_visual is { IsDestroyed: false }) SceneObject.Destroy(_visual);
+        base.OnDisable();
     }
 }

@@ -45,7 +45,7 @@ public sealed class CrosshairColorChanger : Component, IUpdate
     public static CrosshairColorChanger CreateMark(Transform crosshair, float size = 14f)
     {
         var dot = Ui.CreateImage("Crosshair Mark", crosshair, new Vector2(size, size), new Color(0.67f, 0.67f, 0.67f, 0.5f));
-        dot.Sprite = "circle";
+        dot.Sprite = IconNames.Circle;
         dot.RaycastTarget = false;
         var changer = dot.SceneObject.AddComponent<CrosshairColorChanger>();
         changer._spriteRenderer = dot;

@@ -2,17 +2,11 @@ using Leanout.Engine;
 
 namespace Leanout.Game.Weapons.Menu;
 
-/// <summary>The sniper showcase behind the skin shop and collection: backdrop (child 0) and weapon (child 1) shown while either panel is open.</summary>
+/// <summary>The sniper showcase behind the skin shop and collection: backdrop (child 0) and weapon (child 1), handed over by its builder, shown while either panel is open.</summary>
 public sealed class SniperGallery : Component
 {
     public SceneObject? _backdrop;
     public SceneObject? weapon;
-
-    protected override void Awake()
-    {
-        if (Transform.ChildCount > 0) _backdrop = Transform.GetChild(0).SceneObject;
-        if (Transform.ChildCount > 1) weapon = Transform.GetChild(1).SceneObject;
-    }
 
     protected override void Start()
     {

@@ -44,8 +44,6 @@ public sealed class Grenade : Component, IPlayerGrenade
         col ??= GetComponent<CapsuleCollider>();
         rb ??= GetComponent<Rigidbody>();
         handParent = Transform.Parent;
-        if (grenadeVisual is null && Transform.ChildCount > 0) grenadeVisual = Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>();
-        if (particle is null && Transform.ChildCount > 1) particle = Transform.GetChild(1).SceneObject.GetComponent<FlashbangBurst>();
         particleParent = particle?.Transform.Parent;
         startPos = Transform.LocalPosition;
         startRot = Transform.LocalRotation;

@@ -15,17 +15,10 @@ public static class GrenadeBuilder
     private static readonly Color Band = new(0.92f, 0.9f, 0.82f);
     private static readonly Color Metal = new(0.62f, 0.63f, 0.62f);
 
-    public static Grenade Attach(PlayerController player)
+    public static Grenade Attach(PlayerRig.Built rig)
     {
-        var hand = FindDeep(player.Transform, HandName);
-        if (hand is null)
-        {
-            Log.Warning($"GrenadeBuilder: no '{HandName}' on the character; the flashbang sits at its chest");
-            hand = player.Transform;
-        }
-        var grenade = Build(hand);
-        if (hand == player.Transform) grenade.Transform.LocalPosition = new Vector3(0.2f, 1.1f, 0.2f);
-        player.grenade = grenade;
+        var grenade = Build(rig.ThrowingHand);
+        rig.Player.grenade = grenade;
         ScreenFlash.Create();
         return grenade;
     }
@@ -48,7 +41,7 @@ public static class GrenadeBuilder
         Part(model.Transform, "Spoon", PrimitiveShape.Cube, new Vector3(0.031f, 0.02f, 0f), new Vector3(0.008f, 0.08f, 0.018f), Metal);
         Part(model.Transform, "Ring", PrimitiveShape.Sphere, new Vector3(-0.022f, 0.07f, 0f), new Vector3(0.024f, 0.024f, 0.006f), Metal);
 
-        FlashbangBurst.Create(obj.Transform);
+        var burst = FlashbangBurst.Create(obj.Transform);
 
         var col = obj.AddComponent<CapsuleCollider>();
         col.Radius = 0.03f;
@@ -58,10 +51,13 @@ public static class GrenadeBuilder
         rb.IsKinematic = true;
         rb.Mass = 1f;
         rb.Bounciness = 0.3f;
-        var grenade = obj.AddComponent<Grenade>();
-        grenade.col = col;
-        grenade.rb = rb;
-        return grenade;
+        return obj.AddComponent<Grenade>(g =>
+        {
+            g.col = col;
+            g.rb = rb;
+            g.grenadeVisual = canister;
+            g.particle = burst;
+        });
     }
 
     private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Color c)
@@ -71,13 +67,5 @@ public static class GrenadeBuilder
         r.Color = c;
         r.Transform.LocalPosition = at;
         r.Transform.LocalScale = size;
-    }
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            if (FindDeep(t.GetChild(i), name) is { } found) return found;
-        return null;
     }
 }

@@ -20,7 +20,7 @@ public static class PowerButtonBuilder
         var root = HudParts.Element("Power Button", parent, AnchorPreset.BottomLeft, new Vector2(HudStyle.Margin, 40f), new Vector2(Size, Size));
         root.Pivot = Vector2.Zero;
         var disc = root.AddComponent<Image>();
-        disc.Sprite = "circle";
+        disc.Sprite = IconNames.Circle;
         disc.Color = HudStyle.Panel;
         var track = Ring(root.AddComponent<Image>(), new Color(1f, 1f, 1f, 0.16f));
         track.RaycastTarget = false;
@@ -29,11 +29,11 @@ public static class PowerButtonBuilder
 
         var count = HudParts.Element("Count", root.Transform, AnchorPreset.TopRight, new Vector2(6f, 6f), new Vector2(66f, 66f));
         count.Pivot = new Vector2(1f, 1f);
-        var countDisc = HudParts.Image(count, HudStyle.Accent, "circle");
+        var countDisc = HudParts.Image(count, HudStyle.Accent, IconNames.Circle);
         var number = HudParts.Label(count, "0", 38f, HudStyle.Ink, outline: false);
 
         var ad = HudParts.Fill("Ad Badge", count.Transform);
-        var adImage = HudParts.Image(ad, AdGreen, "circle");
+        var adImage = HudParts.Image(ad, AdGreen, IconNames.Circle);
         HudParts.Label(HudParts.Fill("Ad Label", ad.Transform, 4f, 4f, 4f, 4f), "AD", 26f, HudStyle.Ink, outline: false);
 
         var icon = Icon(root.Transform);
@@ -76,9 +76,9 @@ public static class PowerButtonBuilder
             HudParts.Shape("Spoon", t, new Vector2(23f, 10f), new Vector2(9f, 58f), ink, 0.4f, -10f),
         };
         var ring = HudParts.Element("Ring", t, AnchorPreset.Center, new Vector2(-30f, 40f), new Vector2(30f, 30f));
-        parts.Add(HudParts.Image(ring, ink, "ring"));
+        parts.Add(HudParts.Image(ring, ink, IconNames.Ring));
         var spark = HudParts.Element("Spark", t, AnchorPreset.Center, new Vector2(36f, 44f), new Vector2(34f, 34f));
-        parts.Add(HudParts.Image(spark, HudStyle.Brass, "star"));
+        parts.Add(HudParts.Image(spark, HudStyle.Brass, IconNames.Star));
         return parts.ToArray();
     }
 }

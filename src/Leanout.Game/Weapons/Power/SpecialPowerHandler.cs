@@ -52,9 +52,6 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
     protected override void Start()
     {
         powerUpImage ??= GetComponent<Image>();
-        if (fillImage is null && Transform.ChildCount > 0) fillImage = Transform.GetChild(0).SceneObject.GetComponent<Image>();
-        if (countText is null && Transform.ChildCount > 1) countText = Transform.GetChild(1).SceneObject.GetComponent<Text>();
-        if (adImage is null && countText is { } ct && ct.Transform.ChildCount > 0) adImage = ct.Transform.GetChild(0).SceneObject.GetComponent<Image>();
         if (trackImage is not null) _trackColor = trackImage.Color;
         _iconColors = new Color[iconParts.Length];
         for (int i = 0; i < iconParts.Length; i++) _iconColors[i] = iconParts[i].Color;

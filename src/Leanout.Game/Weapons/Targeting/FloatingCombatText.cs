@@ -38,7 +38,6 @@ public sealed class FloatingCombatText : Component, ILateUpdate
 
     protected override void Start()
     {
-        if (Transform.ChildCount > 0) textObject = Transform.GetChild(0);
         combatText = textObject?.SceneObject.GetComponent<Text>();
         _canvas = GetComponentInParent<Canvas>();
         cam ??= Camera.Main;
@@ -81,7 +80,7 @@ public sealed class FloatingCombatText : Component, ILateUpdate
         else if (combatText is { Color.A: > 0f }) textObject.LocalScale = Vector3.One;
     }
 
-    /// <summary>A combat text object on the world overlay: the number is its first child.</summary>
+    /// <summary>A combat text object on the world overlay: the number is its first child, handed to the component.</summary>
     public static FloatingCombatText Create()
     {
         var overlay = WorldToScreen.Overlay();
@@ -89,6 +88,6 @@ public sealed class FloatingCombatText : Component, ILateUpdate
         var text = Ui.CreateText("Number", root.Transform, new Vector2(240f, 90f), "", 64f);
         text.Color = new Color(1f, 0f, 0f, 0f);
         text.RaycastTarget = false;
-        return root.SceneObject.AddComponent<FloatingCombatText>();
+        return root.SceneObject.AddComponent<FloatingCombatText>(f => f.textObject = text.Transform);
     }
 }

@@ -12,6 +12,9 @@ public static class TargetData
     public static EnemyController?[]? _targetEnemies;
     public static Transform? _currentTarget;
 
+    /// <summary>The level's enemies in roster order, read-only (empty before the enemy manager has cached its waves).</summary>
+    public static ReadOnlySpan<EnemyController?> Roster => _targetEnemies;
+
     public static void InitGroupArray(int enemyCount)
     {
         int n = Math.Max(0, enemyCount);

@@ -58,8 +58,6 @@ public sealed class TargetIdentifier : Component, IUpdate
         _crosshairRect ??= Transform;
         Transform.LocalScale = Vector3.Zero;
         isSilencer = true;
-        var parent = Transform.Parent;
-        if (scope is null && parent is not null && parent.ChildCount > 0 && parent.GetChild(0) != Transform) scope = parent.GetChild(0);
 
         var hub = EventManager.Instance;
         hub.OnStartAiming.Subscribe(CheckTarget);

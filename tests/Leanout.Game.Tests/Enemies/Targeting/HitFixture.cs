@@ -60,14 +60,7 @@ internal sealed class HitFixture : IDisposable
             m.AddComponent<SphereCollider>().Radius = 0.12f;
             m.AddComponent<Maskcontroller>();
         }
-        var alertObj = new SceneObject("Alert", root.Transform);
-        alertObj.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        var marks = new SceneObject("Marks", alertObj.Transform);
-        _ = new SceneObject("Mark Outline", marks.Transform);
-        _ = new SceneObject("Mark Back", marks.Transform);
-        _ = new SceneObject("Mark Mask", marks.Transform);
-        _ = new SceneObject("Noise Icon", alertObj.Transform);
-        var alert = alertObj.AddComponent<EnemyAlert>();
+        var alert = EnemyBuilder.AlertIcons(root.Transform, 2.3f);
         alert.drawOnOverlay = false;
         _ = new SceneObject("Fake Shadow", root.Transform);
         HealthBarMaterial.Create(root.Transform, 2.1f);

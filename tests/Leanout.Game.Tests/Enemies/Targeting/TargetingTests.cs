@@ -21,9 +21,9 @@ public class TargetingTests
             {
                 var canvas = Ui.CreateCanvas("HUD");
                 var holder = Ui.CreateElement("Crosshair Holder", canvas.Transform, new Vector2(200f, 200f));
-                Ui.CreateElement("Scope", holder.Transform, new Vector2(100f, 100f));
+                var scope = Ui.CreateElement("Scope", holder.Transform, new Vector2(100f, 100f));
                 var cross = Ui.CreateImage("Crosshair", holder.Transform, new Vector2(60f, 60f), Color.White);
-                Aim = cross.SceneObject.AddComponent<TargetIdentifier>();
+                Aim = cross.SceneObject.AddComponent<TargetIdentifier>(t => t.scope = scope.Transform);
                 Aim.isBossLevel = bossLevel;
                 var wall = new SceneObject("Wall");
                 wall.Transform.Position = new Vector3(0f, 1f, 12f);

@@ -1,5 +1,4 @@
 using Leanout.Engine;
-using Leanout.Game.Tests.Enemies.Waves;
 using Leanout.Game.Tests.Levels;
 using Xunit;
 
@@ -10,36 +9,23 @@ public class OfferWiringTests
     [Fact]
     public void A_mission_from_a_level_file_holds_both_offers_on_top_of_its_HUD_and_they_answer_a_death_and_an_empty_stock()
     {
-        using var y = new YardFixture(enemiesHit: false);
-        using var files = new LevelFiles();
-        files.Write("level-002.json", LevelFiles.SampleText);
-        LevelScenes.Folder = files.Folder;
-        try
-        {
-            EventManager.Instance.NextLevelReset();
-            y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
-            y.Record();
-            y.Rt.Step(YardFixture.Dt);
-            var revive = y.Find<RevivePanel>();
-            var ammo = y.Find<OutOfAmmoPanel>();
-            var hud = revive.Transform.Parent!;
-            Assert.Same(hud, ammo.Transform.Parent);
-            Assert.NotNull(hud.SceneObject.GetComponentInChildren<PlayerHealthBar>());
-            Assert.Equal([hud.ChildCount - 2, hud.ChildCount - 1], [revive.Transform.GetSiblingIndex(), ammo.Transform.GetSiblingIndex()]);
+        using var m = new SampleMission();
+        var y = m.Yard;
+        var revive = y.Find<RevivePanel>();
+        var ammo = y.Find<OutOfAmmoPanel>();
+        var hud = revive.Transform.Parent!;
+        Assert.Same(hud, ammo.Transform.Parent);
+        Assert.NotNull(hud.SceneObject.GetComponentInChildren<PlayerHealthBar>());
+        Assert.Equal([hud.ChildCount - 2, hud.ChildCount - 1], [revive.Transform.GetSiblingIndex(), ammo.Transform.GetSiblingIndex()]);
 
-            EventManager.Instance.ONOnShowOutOfAmmoPanel();
-            y.WaitUntil(() => false, 5f);
-            Assert.True(ammo.IsShowing);
-            EventManager.Instance.ONOnShowRevivePanel();
-            y.WaitUntil(() => false, 5f);
-            Assert.True(revive.IsShowing);
-            Assert.False(ammo.IsShowing);
-            Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
-        }
-        finally
-        {
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-        }
+        EventManager.Instance.ONOnShowOutOfAmmoPanel();
+        y.WaitUntil(() => false, 5f);
+        Assert.True(ammo.IsShowing);
+        EventManager.Instance.ONOnShowRevivePanel();
+        y.WaitUntil(() => false, 5f);
+        Assert.True(revive.IsShowing);
+        Assert.False(ammo.IsShowing);
+        Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
     }
 
     [Theory]
