@@ -37,23 +37,35 @@ public static class SoakBench
         rt.Scenes.Load(SceneRegistry.FirstMission);
 
         var heap = new List<long> { 0 };
-        int scene = -1, framesInMission = 0;
+        Scene? seen = null;
+        int ended = 0, framesInMission = 0;
         while (heap.Count <= missions && !bot.Finished && framesInMission < MaxFramesPerMission)
         {
             clock.Advance(1 / 60.0);
             rt.Frame();
             framesInMission++;
-            if (rt.Scenes.IsLoading || rt.Scenes.ActiveIndex == scene) continue;
-            scene = rt.Scenes.ActiveIndex;
+            if (bot.Results.Count > ended)
+            {
+                ended = bot.Results.Count;
+                // Supplies for the long run, given as the mission ends so the next one starts with them: the
+                // campaign alone would use up the starting stock well before mission 40.
+                var res = PlayerResourceManager.Instance;
+                if (res._healthAmount < 1000) res.SetHealthAmount(1000);
+                if (res._bulletAmount < 200) res.AddBullet(200 - res._bulletAmount);
+            }
+            if (rt.Scenes.IsLoading || ReferenceEquals(rt.Scenes.Active, seen)) continue;
+            seen = rt.Scenes.Active;
+            int scene = seen.BuildIndex;
             if (scene < SceneRegistry.FirstMission) continue;
             framesInMission = 0;
-            // Supplies for the long run: the campaign alone would use up the starting stock by mission 40.
-            var res = PlayerResourceManager.Instance;
-            if (res._healthAmount < 1000) res.SetHealthAmount(1000);
-            if (res._bulletAmount < 200) res.AddBullet(200 - res._bulletAmount);
             long live = LiveHeap();
             heap.Add(live);
             int n = heap.Count - 1;
+            if (Environment.GetEnvironmentVariable("SOAK_PAUSE") is { } pause && pause.Split(',').Contains(n.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            {
+                Console.WriteLine($"paused pid {Environment.ProcessId} at {n}");
+                Thread.Sleep(25000);
+            }
             if (n % every == 0 || scene == SceneRegistry.FirstMission)
                 Console.WriteLine($"soak mission {n,4} (scene {scene,2}) live heap {live / 1e6,7:F2} MB");
         }

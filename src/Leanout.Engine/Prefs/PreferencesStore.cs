@@ -216,69 +216,74 @@ public sealed class PreferencesStore : IDisposable
 
     private string TempPath => Path + ".tmp";
 
+    /// <summary>A preferences file is a few kilobytes; past this it is not one.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private void Open()
     {
         string path = Path!;
         string? dir = System.IO.Path.GetDirectoryName(path);
         try
         {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            // A snapshot that never got renamed into place is only a leftover.
-            if (File.Exists(TempPath)) File.Delete(TempPath);
+            if (!string.IsNullOrEmpty(dir)) UserFolder.Create(dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
+            GoMemoryOnly($"folder '{dir}' cannot be created ({e.Message})");
             return;
+        }
+
+        // Read first: whatever stops writing later, the saved game still loads.
+        var outcome = RegularFile.TryRead(path, MaxFileBytes, out var data, out var readProblem);
+        if (outcome == RegularFile.Outcome.NotAFile)
+        {
+            GoMemoryOnly($"'{path}' {readProblem}; nothing was loaded from it or will be written to it");
+            return;
+        }
+        var result = PrefsLog.ReadResult.Ok;
+        long goodLength = 0;
+        int kept = 0;
+        string? damage = null;
+        if (outcome == RegularFile.Outcome.Ok)
+        {
+            result = PrefsLog.Replay(data, _values, out goodLength, out damage, out kept);
+            if (result == PrefsLog.ReadResult.Corrupt) goodLength = 0;
+        }
+        else if (outcome != RegularFile.Outcome.Missing)
+        {
+            result = PrefsLog.ReadResult.Corrupt;
+            damage = readProblem;
         }
 
         try
         {
             _lock = new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsSharingViolation(e))
         {
             // Another copy of the game owns the file: start from what it has saved, but leave the file to it.
-            try
-            {
-                if (File.Exists(path)) PrefsLog.Replay(File.ReadAllBytes(path), _values, out _, out _);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            GoMemoryOnly($"'{path}' is in use by another running copy of the game; changes made here are not saved");
+            GoMemoryOnly($"'{path}' is in use by another running copy of the game; loaded {Count(_values.Count)} from it, changes made here are not saved");
             return;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
+            GoMemoryOnly($"'{path}.lock' cannot be opened ({e.Message.TrimEnd('.')}); {Loaded(result)}changes this session are kept in memory only and not saved");
             return;
         }
+        try
+        {
+            // A snapshot that never got renamed into place is only a leftover (and no other copy is writing one: the lock is ours).
+            if (File.Exists(TempPath)) File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 
-        long goodLength = 0;
-        bool fresh = true;
-        if (File.Exists(path))
+        bool salvaged = false;
+        if (result == PrefsLog.ReadResult.Corrupt)
         {
-            byte[] data;
-            try
-            {
-                data = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!MoveAside($"cannot be read ({e.Message})")) return;
-                data = [];
-            }
-            if (data.Length > 0 || File.Exists(path))
-            {
-                var result = PrefsLog.Replay(data, _values, out goodLength, out var problem);
-                if (result == PrefsLog.ReadResult.Corrupt)
-                {
-                    _values.Clear();
-                    if (!MoveAside($"is damaged ({problem})")) return;
-                    goodLength = 0;
-                }
-                else fresh = goodLength < PrefsLog.Header.Length;
-            }
+            if (!MoveAside($"is damaged ({damage})", kept)) return;
+            salvaged = _values.Count > 0;
         }
+        bool fresh = result == PrefsLog.ReadResult.Corrupt || outcome == RegularFile.Outcome.Missing || goodLength < PrefsLog.Header.Length;
 
         try
         {
@@ -303,7 +308,13 @@ public sealed class PreferencesStore : IDisposable
         {
             _log?.Dispose();
             _log = null;
-            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message})");
+            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message.TrimEnd('.')}); {Loaded(result)}changes this session are kept in memory only and not saved");
+            return;
+        }
+        // The values kept from a damaged file go straight into the new one.
+        if (salvaged)
+        {
+            Compact();
             return;
         }
         // Measured against the live values, not the log: a log that every session only adds to a little
@@ -312,10 +323,18 @@ public sealed class PreferencesStore : IDisposable
         if (_logLength >= _nextCompactAt) Compact();
     }
 
+    private string Loaded(PrefsLog.ReadResult result)
+        => result == PrefsLog.ReadResult.Corrupt ? $"kept {Count(_values.Count)} read before the damage; " : $"loaded {Count(_values.Count)} from '{Path}'; ";
+
+    private static string Count(int n) => n == 1 ? "1 value" : $"{n} values";
+
+    // A lock held by another process: Windows' sharing violation, or the advisory lock .NET takes on Unix.
+    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33 || e.HResult == 11;
+
     private void ScheduleCompaction() => _nextCompactAt = Math.Max(_compactThreshold, 2 * PrefsLog.SnapshotSize(_values));
 
     /// <summary>Moves a bad file out of the way so a fresh one never overwrites it. False when even that fails.</summary>
-    private bool MoveAside(string why)
+    private bool MoveAside(string why, int kept)
     {
         string path = Path!;
         string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
@@ -327,10 +346,12 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"file '{path}' {why} and could not be moved aside ({e.Message})");
+            GoMemoryOnly($"file '{path}' {why} and could not be moved aside ({e.Message}); kept {Count(_values.Count)} read before the damage");
             return false;
         }
-        Log.Warning($"Preferences: file '{path}' {why}; moved it to '{aside}' and started from defaults.");
+        Log.Warning(kept == 0
+            ? $"Preferences: file '{path}' {why}; moved it to '{aside}' and started from defaults."
+            : $"Preferences: file '{path}' {why}; moved it to '{aside}' and kept the {kept} record{(kept == 1 ? "" : "s")} before the damage ({Count(_values.Count)}); the rest start from defaults.");
         return true;
     }
 
