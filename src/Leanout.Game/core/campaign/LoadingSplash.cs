@@ -49,12 +49,13 @@ public sealed class LoadingSplash : Component
             var marker = markers is not null && i < markers.ChildCount ? markers.GetChild(i) : null;
             _activeSprites[i] = marker is not null && marker.ChildCount > HighlightChild ? marker.GetChild(HighlightChild).SceneObject : null;
         }
-        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(Prefs.GetInt(LastActiveZoneKey), true);
+        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(StoredNumber.Read(LastActiveZoneKey, 0, 0, ZoneCount - 1), true);
     }
 
     protected override void Start()
     {
-        _maskIndex = Prefs.GetInt(MaskMovementIndexKey, 0);
+        // It indexes the five masks; 5 means every mask has moved.
+        _maskIndex = StoredNumber.Read(MaskMovementIndexKey, 0, 0, ZoneCount);
         _activeIndex = _maskIndex - 1;
         EventManager.Instance.OnShowLoadingScreen.Subscribe(ShowLoading);
 
