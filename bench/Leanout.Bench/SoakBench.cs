@@ -61,11 +61,6 @@ public static class SoakBench
             long live = LiveHeap();
             heap.Add(live);
             int n = heap.Count - 1;
-            if (Environment.GetEnvironmentVariable("SOAK_PAUSE") is { } pause && pause.Split(',').Contains(n.ToString(System.Globalization.CultureInfo.InvariantCulture)))
-            {
-                Console.WriteLine($"paused pid {Environment.ProcessId} at {n}");
-                Thread.Sleep(25000);
-            }
             if (n % every == 0 || scene == SceneRegistry.FirstMission)
                 Console.WriteLine($"soak mission {n,4} (scene {scene,2}) live heap {live / 1e6,7:F2} MB");
         }
