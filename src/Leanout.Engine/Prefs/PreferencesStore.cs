@@ -64,8 +64,13 @@ public sealed class PreferencesStore : IDisposable
     public static string DefaultPath()
     {
         string os = OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux";
-        return DefaultPathFor(os, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // DoNotVerify: on a fresh account the folders may not exist yet, and an empty answer would make every
+        // path relative to wherever the game was started from.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (!System.IO.Path.IsPathRooted(home)) home = Environment.GetEnvironmentVariable("HOME") ?? "";
+        if (!System.IO.Path.IsPathRooted(home))
+            throw new InvalidOperationException("no home folder to keep the game's files in (HOME is not set); --prefs names a file");
+        return DefaultPathFor(os, Environment.GetEnvironmentVariable, home);
     }
 
     internal static string DefaultPathFor(string os, Func<string, string?> env, string home)
