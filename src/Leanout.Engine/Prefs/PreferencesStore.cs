@@ -272,7 +272,8 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"'{path}.lock' cannot be opened ({e.Message.TrimEnd('.')}); {Loaded(result)}changes this session are kept in memory only and not saved");
+            string why = Directory.Exists(path + ".lock") ? "is a folder, not a lock file" : $"cannot be opened ({e.Message.TrimEnd('.')})";
+            GoMemoryOnly($"'{path}.lock' {why}; {Loaded(result, outcome)}changes this session are kept in memory only and not saved", said: true);
             return;
         }
         try
@@ -313,7 +314,7 @@ public sealed class PreferencesStore : IDisposable
         {
             _log?.Dispose();
             _log = null;
-            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message.TrimEnd('.')}); {Loaded(result)}changes this session are kept in memory only and not saved");
+            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message.TrimEnd('.')}); {Loaded(result, outcome)}changes this session are kept in memory only and not saved", said: true);
             return;
         }
         // The values kept from a damaged file go straight into the new one.
@@ -328,8 +329,10 @@ public sealed class PreferencesStore : IDisposable
         if (_logLength >= _nextCompactAt) Compact();
     }
 
-    private string Loaded(PrefsLog.ReadResult result)
-        => result == PrefsLog.ReadResult.Corrupt ? $"kept {Count(_values.Count)} read before the damage; " : $"loaded {Count(_values.Count)} from '{Path}'; ";
+    private string Loaded(PrefsLog.ReadResult result, RegularFile.Outcome outcome)
+        => outcome == RegularFile.Outcome.Missing ? "nothing is saved there yet; "
+            : result == PrefsLog.ReadResult.Corrupt ? $"kept {Count(_values.Count)} read before the damage; "
+            : $"loaded {Count(_values.Count)} from '{Path}'; ";
 
     private static string Count(int n) => n == 1 ? "1 value" : $"{n} values";
 
@@ -360,11 +363,11 @@ public sealed class PreferencesStore : IDisposable
         return true;
     }
 
-    private void GoMemoryOnly(string why)
+    private void GoMemoryOnly(string why, bool said = false)
     {
         _log?.Dispose();
         _log = null;
-        Log.Warning($"Preferences: {why}; values are kept in memory only this session.");
+        Log.Warning(said ? $"Preferences: {why}." : $"Preferences: {why}; values are kept in memory only this session.");
     }
 
     /// <summary>Rewrites the log as one record per key: temp file, forced to disk, renamed over the log.</summary>

@@ -120,6 +120,7 @@ public static partial class LevelLoader
         if (cut > 0) what = what[..cut];
         const string converted = "The JSON value could not be converted to ";
         if (what.Contains("could not be mapped", StringComparison.Ordinal)) what = "unknown field";
+        else if (what.StartsWith("Duplicate property", StringComparison.Ordinal)) what = "given twice in one object (a second value would replace the first)";
         else if (what.StartsWith(converted, StringComparison.Ordinal))
             what = "wrong type of value, expected " + Expected(what[converted.Length..].TrimEnd('.'));
         else if (e.Path is not null && e.LineNumber is not null) what = "invalid JSON: " + what;

@@ -326,8 +326,7 @@ public class PreferencesStoreTests
         using var again = new PreferencesStore(tmp.File);
         Assert.Equal(3, again.GetInt("a"));
         var line = Assert.Single(tmp.Warnings);
-        Assert.Contains($"'{tmp.File}.lock' cannot be opened", line);
-        Assert.DoesNotContain("folder", line);
+        Assert.Equal($"Preferences: '{tmp.File}.lock' is a folder, not a lock file; loaded 1 value from '{tmp.File}'; changes this session are kept in memory only and not saved.", line);
     }
 
     [Fact]

@@ -57,3 +57,25 @@ public class LogSinksTests
         Assert.Contains("log-sinks-test after the link", File.ReadAllText(f.PathOf(LogSinks.FileName)));
     }
 }
+
+public class CrashReportTests
+{
+    [Fact]
+    public void An_uncaught_error_is_written_whole_to_the_log_and_the_player_gets_one_short_line()
+    {
+        using var f = new DesktopFixture();
+        using var logs = new LogSinks();
+        logs.Install(f.Folder);
+        Exception thrown;
+        try { throw new InvalidOperationException("crash-report-test: the enemy list changed\nsecond line of detail"); }
+        catch (InvalidOperationException e) { thrown = e; }
+
+        CrashReport.Record(thrown, logs);
+
+        string log = File.ReadAllText(logs.FilePath!);
+        Assert.Contains("unhandled System.InvalidOperationException: crash-report-test", log);
+        Assert.Contains(nameof(An_uncaught_error_is_written_whole_to_the_log_and_the_player_gets_one_short_line), log);
+        Assert.Equal($"Leanout stopped on an unexpected error: InvalidOperationException: crash-report-test: the enemy list changed\nThe details are in {logs.FilePath}",
+            CrashReport.Summary(thrown, logs.FilePath));
+    }
+}

@@ -128,7 +128,7 @@ public class LevelLoaderTests
         var result = LevelLoader.Load(files.Write("level-002.json", text));
         var error = Assert.Single(result.Errors);
         Assert.StartsWith("content/levels/level-002.json: waves: ", error.ToString());
-        Assert.Contains("duplicate", error.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.StartsWith("given twice in one object", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
