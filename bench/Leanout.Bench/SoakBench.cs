@@ -1,7 +1,7 @@
+using Leanout.Desktop;
 using Leanout.Engine;
 using Leanout.Game;
 using Leanout.Game.PlatformServices;
-using Leanout.Desktop;
 using Managers;
 
 namespace Leanout.Bench;
@@ -31,6 +31,7 @@ public static class SoakBench
         var obj = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(obj);
         var bot = obj.AddComponent<AutoPlayer>();
+        // LEANOUT_SOAK_LINES=1 shows the built-in player's line for every mission on standard error.
         bot.Output = Environment.GetEnvironmentVariable("LEANOUT_SOAK_LINES") == "1" ? Console.Error.WriteLine : _ => { };
         // No weapon swaps: a mission that starts with the sniper in hand and its magazine empty cannot be aimed.
         bot.Configure(new AutoPlayerOptions { Seed = seed, ContinueAfterWin = true, RetryOnLoss = true, SwapWeapons = false });

@@ -12,7 +12,7 @@ internal static class ErrorCard
     public static void Show(GameFont font, string message, double seconds)
     {
         var watch = Stopwatch.StartNew();
-        var lines = Wrap(message, 38);
+        var lines = Wrap(message, 46);
         while (!Rl.WindowShouldClose() && watch.Elapsed.TotalSeconds < seconds)
         {
             // A moment's grace, so the press that was under way when it broke does not close it at once.

@@ -30,8 +30,12 @@ public class StoredValueTests
                 var r = PlayerResourceManager.Instance;
                 var values = new Dictionary<string, int>
                 {
-                    ["Health"] = r._healthAmount, ["BulletAmount"] = r._bulletAmount, ["MoneyAmount"] = r._moneyAmount,
-                    ["PistolMagazine"] = r._pistolMagazineAmount, ["SniperMagazine"] = r._sniperMagazineAmount, ["FlashbangAmount"] = r._flashbangAmount,
+                    ["Health"] = r._healthAmount,
+                    ["BulletAmount"] = r._bulletAmount,
+                    ["MoneyAmount"] = r._moneyAmount,
+                    ["PistolMagazine"] = r._pistolMagazineAmount,
+                    ["SniperMagazine"] = r._sniperMagazineAmount,
+                    ["FlashbangAmount"] = r._flashbangAmount,
                 };
                 Assert.Equal(read, values[key]);
             }
