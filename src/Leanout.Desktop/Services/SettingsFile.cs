@@ -124,9 +124,12 @@ public static class SettingsFile
                 foreach (var p in section.Value.EnumerateObject())
                 {
                     string name = $"{known}.{p.Name}";
-                    if (p.Value.ValueKind == JsonValueKind.Object && string.Equals(name, "attribution.tokens", StringComparison.OrdinalIgnoreCase))
+                    if (string.Equals(name + ".", AdSettings.TokenPrefix, StringComparison.OrdinalIgnoreCase))
                     {
-                        foreach (var t in p.Value.EnumerateObject()) Apply(path, AdSettings.TokenPrefix + t.Name, FromJson(t.Value));
+                        if (p.Value.ValueKind != JsonValueKind.Object)
+                            Log.Warning($"settings: {path}: {AdSettings.TokenPrefix.TrimEnd('.')}: {Describe(p.Value)} is not a section ({{ ... }}); its settings keep their values");
+                        else
+                            foreach (var t in p.Value.EnumerateObject()) Apply(path, AdSettings.TokenPrefix + t.Name, FromJson(t.Value));
                         continue;
                     }
                     Apply(path, name, FromJson(p.Value));

@@ -84,6 +84,7 @@ public class SettingsFileTests
     [InlineData("""{ "connectivity": { "pingTimeoutMs": -5 } }""", "connectivity.pingTimeoutMs = -5: below the smallest allowed (50); using 50")]
     [InlineData("""{ "review": { "enabled": "yes" } }""", "review.enabled = \"yes\": is text, not true or false; keeping true")]
     [InlineData("""{ "adz": { "failureRate": 0.5 } }""", "adz: no such section (did you mean ads?); ignored")]
+    [InlineData("""{ "attribution": { "tokens": 5 } }""", "attribution.tokens: 5 is not a section ({ ... }); its settings keep their values")]
     [InlineData("""{ "haptics": { "strenght": 0.5 } }""", "haptics.strenght: no such setting (did you mean haptics.strength?); ignored")]
     public void A_bad_value_in_the_file_keeps_its_default_and_the_rest_of_the_file_and_the_options_still_count(string text, string why)
     {
