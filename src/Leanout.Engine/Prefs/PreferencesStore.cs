@@ -13,9 +13,11 @@ namespace Leanout.Engine;
 /// (an int key read with <see cref="GetFloat"/> gives the float default, and so on). Setting a key
 /// with another type replaces the value and its type.
 ///
-/// A damaged or unreadable file is moved aside as "NAME.corrupt-yyyyMMdd-HHmmss" with one warning,
-/// and the store starts from defaults. If the folder cannot be written at all, values live in memory
-/// for the session. Thread-safe.
+/// A damaged or unreadable file is moved aside as "NAME.corrupt-yyyyMMdd-HHmmss" with one warning;
+/// the records before the damage are kept (and written to the new file), the rest start from defaults.
+/// The file is always read before anything else is tried, so when the folder or the file cannot be
+/// written the saved values still load and only the changes live in memory for the session. Anything
+/// but a regular file at the path (a pipe, a device) is not read at all. Thread-safe.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
