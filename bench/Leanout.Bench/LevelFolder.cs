@@ -14,4 +14,15 @@ public static class LevelFolder
         }
         return LevelLoader.DefaultFolder;
     }
+
+    /// <summary>The shipped settings file (content/settings) up the tree, or the executable's default when not found.</summary>
+    public static string Settings()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            string p = Path.Combine(d.FullName, "content", "settings", Leanout.Desktop.SettingsFile.FileName);
+            if (File.Exists(p)) return p;
+        }
+        return Leanout.Desktop.SettingsFile.DefaultPath;
+    }
 }

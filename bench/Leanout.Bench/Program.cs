@@ -22,9 +22,18 @@ switch (which)
     case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
     case "mission": MissionBench.Run(frames: 3_000); return 0;
     case "campaign": CampaignBench.Run(2, 41, seed: 1); return 0;
+    case "soak":
+        SoakBench.Run(NumberAfter(args, "soak", 200), seed: 1, every: 10);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, soak");
         return 2;
+}
+
+static int NumberAfter(string[] args, string name, int fallback)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
 }
 
 namespace Leanout.Bench

@@ -5,7 +5,7 @@ namespace Leanout.Desktop;
 
 public static class Program
 {
-    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitCrash = 3;
 
     public static int Main(string[] args)
     {
@@ -27,11 +27,26 @@ public static class Program
             return ExitUsage;
         }
 
+        // The data folder and the log come first: nothing may write before them.
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
-        using var prefs = GameBootstrap.OpenPrefs(options);
-        using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-        return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform);
+        // A worker thread's exception ends the process whatever happens; it still leaves its trace.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) CrashReport.Record(ex, logs);
+        };
+        try
+        {
+            using var prefs = GameBootstrap.OpenPrefs(options);
+            using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
+            return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform, logs);
+        }
+        catch (Exception e)
+        {
+            CrashReport.Record(e, logs);
+            Console.Error.WriteLine(CrashReport.Summary(e, logs.FilePath));
+            return ExitCrash;
+        }
     }
 
     private static int RunHeadless(GameOptions options, DesktopPlatform platform)
@@ -50,10 +65,11 @@ public static class Program
         }
         runtime.Quit();
         Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
+        if (Broken(runtime)) return ExitFailure;
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform)
+    private static int RunWindowed(GameOptions options, DesktopPlatform platform, LogSinks logs)
     {
         using var audio = new RaylibAudioDevice();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
@@ -66,10 +82,33 @@ public static class Program
             return ExitUsage;
         }
         if (audio.Open()) runtime.Audio.Device = audio;
-        host.Run();
+        try
+        {
+            host.Run();
+        }
+        catch (Exception e)
+        {
+            CrashReport.Record(e, logs);
+            string summary = CrashReport.Summary(e, logs.FilePath);
+            Console.Error.WriteLine(summary);
+            runtime.Audio.Device = new NullAudioDevice();
+            host.ShowError(summary, options.Frames is null ? ErrorCardSeconds : 2.0);
+            return ExitCrash;
+        }
         runtime.Audio.Device = new NullAudioDevice();
-        return ExitOk;
+        return Broken(runtime) ? ExitFailure : ExitOk;
     }
+
+    /// <summary>A run that opened a broken level file did not do what was asked of it: it says so and fails.</summary>
+    private static bool Broken(Runtime runtime)
+    {
+        if (!runtime.TryGetSystem<BrokenMissions>(out var broken) || broken is not { Count: > 0 }) return false;
+        Log.Error($"{broken.Count} broken level file{(broken.Count == 1 ? "" : "s")} in this run, the first: {broken.First}");
+        return true;
+    }
+
+    /// <summary>How long the error card stays up when nobody closes the window.</summary>
+    public const double ErrorCardSeconds = 60;
 
     private static int NoScene(int scene, Runtime runtime)
     {

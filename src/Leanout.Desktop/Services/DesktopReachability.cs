@@ -17,6 +17,10 @@ public sealed class DesktopReachability : IReachability
     private readonly Func<IPAddress, int, Task<bool>> _ping;
     private readonly Func<bool> _hasNetwork;
     private volatile bool _reachable;
+    private int _saidWaiting;
+
+    /// <summary>Said once, the first time the network is found missing: the start-up waits for it, and a run without a window would otherwise wait without a word.</summary>
+    public const string WaitingLine = "connectivity: the network does not answer; the game waits for it on the start-up screen (start with --assume-online on a machine without internet)";
 
     public DesktopReachability(bool assumeOnline, int timeoutMs, Action<Action> post, Func<IPAddress, int, Task<bool>>? ping = null, Func<bool>? hasNetwork = null)
     {
@@ -40,14 +44,17 @@ public sealed class DesktopReachability : IReachability
         get
         {
             if (_assumeOnline) return true;
+            bool up;
             try
             {
-                return _hasNetwork();
+                up = _hasNetwork();
             }
             catch (NetworkInformationException)
             {
-                return false;
+                up = false;
             }
+            if (!up) SayWaiting();
+            return up;
         }
     }
 
@@ -61,6 +68,7 @@ public sealed class DesktopReachability : IReachability
         if (!IPAddress.TryParse(address, out var ip))
         {
             Log.Warning($"connectivity: '{address}' is not an IP address; not pinged");
+            SayWaiting();
             _post(() => answered(false));
             return;
         }
@@ -77,8 +85,14 @@ public sealed class DesktopReachability : IReachability
                 ok = false;
             }
             _reachable = ok;
+            if (!ok) SayWaiting();
             _post(() => answered(ok));
         });
+    }
+
+    private void SayWaiting()
+    {
+        if (Interlocked.Exchange(ref _saidWaiting, 1) == 0) Log.Warning(WaitingLine);
     }
 
     private static async Task<bool> PingOnce(IPAddress ip, int timeoutMs)

@@ -180,7 +180,13 @@ public sealed class FileRemoteConfig : IRemoteConfig, IDisposable
         try
         {
             signature = Signature();
-            using var doc = JsonDocument.Parse(File.ReadAllText(_path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // A pipe at the path would hold the first fetch, and the start-up with it, for ever.
+            if (RegularFile.TryRead(_path, SettingsFile.MaxFileBytes, out var bytes, out var problem) != RegularFile.Outcome.Ok)
+            {
+                Log.Warning($"remote config: cannot read {_path} ({problem}); the values in force stay");
+                return null;
+            }
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"remote config: {_path} is not a JSON object; the values in force stay");

@@ -8,7 +8,9 @@ namespace Leanout.Desktop;
 /// <summary>
 /// Reads <see cref="ServiceSettings"/> and the ad and attribution account values (<see cref="AdSettings"/>)
 /// from the settings file beside the executable, then applies the command line's "section.key=value"
-/// overrides. A missing or broken file costs one log line and the built-in defaults; it never stops the game.
+/// overrides, which always win. Every setting is read on its own against <see cref="SettingsTable"/>: a bad
+/// one keeps the value it had, with one log line naming where it came from, the key and the value (never
+/// the value of an account setting); the others still count. A missing or unreadable file costs one line.
 /// </summary>
 public static class SettingsFile
 {
@@ -16,13 +18,23 @@ public static class SettingsFile
 
     public const string FileName = "leanout.settings.json";
 
+    /// <summary>A settings file is a few kilobytes; anything much larger is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Where a value came from, as a log line names it.</summary>
+    public const string CommandLine = "--set";
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         WriteIndented = true,
+    };
+
+    private static readonly JsonDocumentOptions Document = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 16,
     };
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
@@ -30,54 +42,16 @@ public static class SettingsFile
     /// <summary>The settings from <paramref name="path"/> with <paramref name="overrides"/> applied.</summary>
     public static Result Load(string path, IReadOnlyList<string>? overrides = null)
     {
-        var tree = Defaults();
-        var file = ReadFile(path);
-        if (file is not null) Merge(tree, file);
-        foreach (var o in overrides ?? []) ApplyOverride(tree, o);
-
-        ServiceSettings settings;
-        try
-        {
-            settings = tree.Deserialize<ServiceSettings>(Json) ?? new ServiceSettings();
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"settings: {path} has a value of the wrong kind ({e.Message}); using the built-in defaults");
-            settings = new ServiceSettings();
-        }
-        Check(settings);
-        return new Result(settings, AdSettings.FromValues(AccountValues(tree)));
-    }
-
-    /// <summary>The account values as "ads.sdkKey", "attribution.tokens.OnBannerShow" ... pairs.</summary>
-    private static Dictionary<string, string> AccountValues(JsonObject tree)
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var name in AccountNames())
-        {
-            JsonNode? node = tree;
-            foreach (var part in name.Split('.'))
-                node = node is JsonObject o ? Find(o, part, out _) : null;
-            if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String) values[name] = v.GetValue<string>();
-            else if (node is not null) values[name] = node.ToJsonString();
-        }
-        return values;
-    }
-
-    private static IEnumerable<string> AccountNames()
-    {
-        yield return AdSettings.SdkKeyName;
-        yield return AdSettings.InterstitialAdUnitName;
-        yield return AdSettings.RewardedAdUnitName;
-        yield return AdSettings.BannerAdUnitName;
-        yield return AdSettings.AppTokenName;
-        foreach (var t in AdSettings.TokenNames) yield return AdSettings.TokenPrefix + t;
+        var reader = new Reader(new ServiceSettings());
+        if (ReadFile(path) is { } doc)
+            using (doc)
+                reader.ApplyFile(path, doc.RootElement);
+        foreach (var o in overrides ?? []) reader.ApplyOverride(o);
+        return new Result(reader.Settings, AdSettings.FromValues(reader.Accounts));
     }
 
     /// <summary>The built-in defaults as the file would spell them (the shipped file is this text).</summary>
-    public static string DefaultsText() => Defaults().ToJsonString(Json);
-
-    private static JsonObject Defaults()
+    public static string DefaultsText()
     {
         var tree = (JsonObject)JsonSerializer.SerializeToNode(new ServiceSettings(), Json)!;
         var accounts = new AdSettings();
@@ -89,25 +63,22 @@ public static class SettingsFile
         var tokens = new JsonObject();
         foreach (var t in AdSettings.TokenNames) tokens[t] = accounts.Token(t);
         tree["attribution"] = new JsonObject { ["appToken"] = accounts.AppToken, ["tokens"] = tokens };
-        return tree;
+        return tree.ToJsonString(Json);
     }
 
-    private static JsonObject? ReadFile(string path)
+    private static JsonDocument? ReadFile(string path)
     {
-        string text;
-        try
+        var outcome = RegularFile.TryRead(path, MaxFileBytes, out var bytes, out var problem);
+        if (outcome != RegularFile.Outcome.Ok)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"settings: cannot read {path} ({e.Message.TrimEnd('.')}); using the built-in defaults");
+            Log.Warning($"settings: cannot read {path} ({problem}); using the built-in defaults");
             return null;
         }
         try
         {
-            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is JsonObject obj)
-                return obj;
+            var doc = JsonDocument.Parse(bytes, Document);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
+            doc.Dispose();
             Log.Warning($"settings: {path} is not a JSON object; using the built-in defaults");
         }
         catch (JsonException e)
@@ -117,86 +88,173 @@ public static class SettingsFile
         return null;
     }
 
-    /// <summary>Copies the file's values over the defaults, section by section (a token table only where a name is given); names match without regard to case.</summary>
-    private static void Merge(JsonObject into, JsonObject from)
+    /// <summary>One value as it was given: a JSON element's kind and text, or the text after "=" on the command line.</summary>
+    private readonly record struct Raw(JsonValueKind? Json, string Text)
     {
-        foreach (var (key, value) in from)
+        public string Shown(SettingSpec? spec)
         {
-            var existing = Find(into, key, out var realKey);
-            if (existing is JsonObject a && value is JsonObject b) Merge(a, b);
-            else into[realKey ?? key] = value?.DeepClone();
+            if (spec is { IsSecret: true }) return "(hidden)";
+            string t = Json == JsonValueKind.String ? $"\"{Text}\"" : Text;
+            return t.Length <= 40 ? t : $"{t[..37]}... ({Text.Length} characters)";
         }
     }
 
-    /// <summary>"ads.failureRate=0.5": the value takes the kind of the default it replaces.</summary>
-    internal static bool ApplyOverride(JsonObject tree, string assignment)
+    private sealed class Reader(ServiceSettings settings)
     {
-        int eq = assignment.IndexOf('=', StringComparison.Ordinal);
-        string[] path = eq > 0 ? assignment[..eq].Trim().Split('.') : [];
-        if (path.Length < 2 || path.Any(p => p.Length == 0))
+        public ServiceSettings Settings { get; } = settings;
+        public Dictionary<string, string> Accounts { get; } = new(StringComparer.Ordinal);
+
+        public void ApplyFile(string path, JsonElement root)
         {
-            Log.Warning($"settings: --set '{assignment}' is not section.key=value; ignored");
-            return false;
-        }
-        string raw = assignment[(eq + 1)..];
-        JsonObject node = tree;
-        for (int i = 0; i < path.Length - 1; i++)
-        {
-            if (Find(node, path[i], out _) is not JsonObject child)
+            foreach (var section in root.EnumerateObject())
             {
-                Log.Warning($"settings: --set '{assignment}': no section '{path[i]}'; ignored");
+                string? known = SettingsTable.Sections.FirstOrDefault(s => string.Equals(s, section.Name, StringComparison.OrdinalIgnoreCase));
+                if (known is null)
+                {
+                    Unknown(path, section.Name, SettingsTable.Nearest(section.Name, SettingsTable.Sections), "section");
+                    continue;
+                }
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Warning($"settings: {path}: {known}: {Describe(section.Value)} is not a section ({{ ... }}); its settings keep their values");
+                    continue;
+                }
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    string name = $"{known}.{p.Name}";
+                    if (string.Equals(name + ".", AdSettings.TokenPrefix, StringComparison.OrdinalIgnoreCase))
+                    {
+                        if (p.Value.ValueKind != JsonValueKind.Object)
+                            Log.Warning($"settings: {path}: {AdSettings.TokenPrefix.TrimEnd('.')}: {Describe(p.Value)} is not a section ({{ ... }}); its settings keep their values");
+                        else
+                            foreach (var t in p.Value.EnumerateObject()) Apply(path, AdSettings.TokenPrefix + t.Name, FromJson(t.Value));
+                        continue;
+                    }
+                    Apply(path, name, FromJson(p.Value));
+                }
+            }
+        }
+
+        public void ApplyOverride(string assignment)
+        {
+            int eq = assignment.IndexOf('=', StringComparison.Ordinal);
+            string name = eq > 0 ? assignment[..eq].Trim() : "";
+            string[] parts = name.Split('.');
+            if (parts.Length < 2 || parts.Any(p => p.Length == 0))
+            {
+                // Only the part before "=": what follows may be a secret.
+                Log.Warning($"settings: {CommandLine}: '{(eq > 0 ? assignment[..eq] : "")}' is not section.key=value; ignored");
+                return;
+            }
+            Apply(CommandLine, name, new Raw(null, assignment[(eq + 1)..]));
+        }
+
+        private void Apply(string source, string name, Raw raw)
+        {
+            var spec = SettingsTable.Find(name);
+            if (spec is null)
+            {
+                Unknown(source, name, SettingsTable.Nearest(name, SettingsTable.All.Select(s => s.Name)), "setting");
+                return;
+            }
+            if (!TryConvert(spec, raw, out var value, out var problem))
+            {
+                Log.Warning($"settings: {source}: {spec.Name} = {raw.Shown(spec)}: {problem}; keeping {Current(spec)}");
+                return;
+            }
+            if (spec.Kind is SettingKind.Number or SettingKind.Whole)
+            {
+                double d = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                double clamped = Math.Clamp(d, spec.Min, spec.Max);
+                if (clamped != d)
+                {
+                    string bound = Format(clamped);
+                    Log.Warning($"settings: {source}: {spec.Name} = {raw.Shown(spec)}: {(d < spec.Min ? "below the smallest" : "above the largest")} allowed ({bound}); using {bound}");
+                    value = spec.Kind == SettingKind.Whole ? (object)(long)clamped : clamped;
+                }
+            }
+            if (spec.Kind == SettingKind.Account) Accounts[spec.Name] = (string)value;
+            else spec.Set(Settings, value);
+        }
+
+        private string Current(SettingSpec spec)
+            => spec.IsSecret ? (Accounts.ContainsKey(spec.Name) ? "the value from the file" : "the built-in value") : spec.Show(Settings);
+
+        private static void Unknown(string source, string name, string? nearest, string what)
+        {
+            // An unknown key's value is never shown: a misspelt secret is still a secret.
+            string shown = name.Length <= 60 ? name : name[..57] + "...";
+            Log.Warning($"settings: {source}: {shown}: no such {what}{(nearest is null ? "" : $" (did you mean {nearest}?)")}; ignored");
+        }
+    }
+
+    private static Raw FromJson(JsonElement e) => new(e.ValueKind, e.ValueKind switch
+    {
+        JsonValueKind.String => e.GetString() ?? "",
+        JsonValueKind.Object => "{ ... }",
+        JsonValueKind.Array => "[ ... ]",
+        _ => e.GetRawText(),
+    });
+
+    private static bool TryConvert(SettingSpec spec, Raw raw, out object value, out string problem)
+    {
+        value = "";
+        problem = "";
+        bool fromFile = raw.Json is not null;
+        switch (spec.Kind)
+        {
+            case SettingKind.Number:
+            case SettingKind.Whole:
+                if (fromFile && raw.Json != JsonValueKind.Number) { problem = $"is {Kind(raw.Json)}, not {spec.Describe}"; return false; }
+                if (!double.TryParse(raw.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) { problem = $"is not {spec.Describe}"; return false; }
+                if (!double.IsFinite(d)) { problem = "is not a finite number"; return false; }
+                if (spec.Kind == SettingKind.Number) { value = d; return true; }
+                if (d != Math.Floor(d)) { problem = "is not a whole number"; return false; }
+                // Past 2^53 a double no longer holds every whole number; no setting needs that much.
+                if (Math.Abs(d) > 9_007_199_254_740_992d) { problem = "is too large for a whole number"; return false; }
+                value = (long)d;
+                return true;
+            case SettingKind.Flag:
+                if (fromFile)
+                {
+                    if (raw.Json is JsonValueKind.True or JsonValueKind.False) { value = raw.Json == JsonValueKind.True; return true; }
+                    problem = $"is {Kind(raw.Json)}, not true or false";
+                    return false;
+                }
+                if (bool.TryParse(raw.Text.Trim(), out bool b)) { value = b; return true; }
+                problem = "is not true or false";
                 return false;
-            }
-            node = child;
+            default:
+                if (fromFile && raw.Json != JsonValueKind.String) { problem = $"is {Kind(raw.Json)}, not text in quotes"; return false; }
+                if (raw.Text.Length > SettingsTable.MaxText) { problem = $"is {raw.Text.Length} characters long (at most {SettingsTable.MaxText})"; return false; }
+                if (spec.Kind == SettingKind.Account)
+                {
+                    string v = raw.Text.Trim();
+                    if (v.Length != spec.Length || !v.All(spec.Allowed!)) { problem = $"does not have the form of this value ({spec.Length} characters)"; return false; }
+                    value = v;
+                    return true;
+                }
+                value = raw.Text;
+                return true;
         }
-        string leaf = path[^1];
-        var old = Find(node, leaf, out var realLeaf);
-        if (old is null)
-        {
-            Log.Warning($"settings: --set '{assignment}': no setting '{leaf}'; ignored");
-            return false;
-        }
-        JsonNode? value = old?.GetValueKind() switch
-        {
-            JsonValueKind.Number when double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
-                => d == Math.Floor(d) && Math.Abs(d) < long.MaxValue ? JsonValue.Create((long)d) : JsonValue.Create(d),
-            JsonValueKind.True or JsonValueKind.False when bool.TryParse(raw, out var b) => JsonValue.Create(b),
-            JsonValueKind.String or null => JsonValue.Create(raw),
-            _ => null,
-        };
-        if (value is null)
-        {
-            Log.Warning($"settings: --set '{assignment}': '{raw}' is not a {old!.GetValueKind().ToString().ToLowerInvariant()}; ignored");
-            return false;
-        }
-        node[realLeaf ?? leaf] = value;
-        return true;
     }
 
-    private static JsonNode? Find(JsonObject obj, string key, out string? realKey)
+    private static string Kind(JsonValueKind? kind) => kind switch
     {
-        foreach (var (k, v) in obj)
-            if (string.Equals(k, key, StringComparison.OrdinalIgnoreCase))
-            {
-                realKey = k;
-                return v;
-            }
-        realKey = null;
-        return null;
-    }
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Null => "null",
+        _ => "something else",
+    };
 
-    /// <summary>Out-of-range numbers come back into range (the account values are checked by <see cref="AdSettings.FromValues"/>).</summary>
-    private static void Check(ServiceSettings s)
+    private static string Describe(JsonElement e) => e.ValueKind switch
     {
-        s.Ads.FailureRate = Math.Clamp(double.IsNaN(s.Ads.FailureRate) ? 0 : s.Ads.FailureRate, 0, 1);
-        s.Ads.LoadSeconds = Math.Clamp(s.Ads.LoadSeconds, 0f, 60f);
-        s.Ads.RewardedSeconds = Math.Clamp(s.Ads.RewardedSeconds, 1f, 120f);
-        s.Ads.HeadlessCloseSeconds = Math.Clamp(s.Ads.HeadlessCloseSeconds, 0f, 60f);
-        s.Analytics.MaxBytes = Math.Max(4096, s.Analytics.MaxBytes);
-        s.Analytics.KeepFiles = Math.Clamp(s.Analytics.KeepFiles, 0, 20);
-        s.RemoteConfig.PollSeconds = Math.Clamp(s.RemoteConfig.PollSeconds, 0.1f, 3600f);
-        s.Connectivity.PingTimeoutMs = Math.Clamp(s.Connectivity.PingTimeoutMs, 50, 30000);
-        s.Haptics.Strength = Math.Clamp(s.Haptics.Strength, 0f, 1f);
-        s.Notifications.ToastSeconds = Math.Clamp(s.Notifications.ToastSeconds, 0.5f, 30f);
-    }
+        JsonValueKind.Object or JsonValueKind.Array => Kind(e.ValueKind),
+        _ => e.GetRawText().Length <= 40 ? e.GetRawText() : Kind(e.ValueKind),
+    };
+
+    private static string Format(double d) => d.ToString("R", CultureInfo.InvariantCulture);
 }

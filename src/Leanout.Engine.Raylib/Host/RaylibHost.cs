@@ -115,6 +115,12 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>After the game stopped on an error: a short card in the window, if it is open, until closed or timed out.</summary>
+    public void ShowError(string message, double seconds)
+    {
+        if (_open) ErrorCard.Show(_font, message, seconds);
+    }
+
     /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
     public void RunFrame(string? screenshotPath = null)
     {

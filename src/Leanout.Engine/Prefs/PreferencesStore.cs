@@ -13,9 +13,11 @@ namespace Leanout.Engine;
 /// (an int key read with <see cref="GetFloat"/> gives the float default, and so on). Setting a key
 /// with another type replaces the value and its type.
 ///
-/// A damaged or unreadable file is moved aside as "NAME.corrupt-yyyyMMdd-HHmmss" with one warning,
-/// and the store starts from defaults. If the folder cannot be written at all, values live in memory
-/// for the session. Thread-safe.
+/// A damaged or unreadable file is moved aside as "NAME.corrupt-yyyyMMdd-HHmmss" with one warning;
+/// the records before the damage are kept (and written to the new file), the rest start from defaults.
+/// The file is always read before anything else is tried, so when the folder or the file cannot be
+/// written the saved values still load and only the changes live in memory for the session. Anything
+/// but a regular file at the path (a pipe, a device) is not read at all. Thread-safe.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -65,8 +67,13 @@ public sealed class PreferencesStore : IDisposable
     public static string DefaultPath()
     {
         string os = OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux";
-        return DefaultPathFor(os, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // DoNotVerify: on a fresh account the folders may not exist yet, and an empty answer would make every
+        // path relative to wherever the game was started from.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (!System.IO.Path.IsPathRooted(home)) home = Environment.GetEnvironmentVariable("HOME") ?? "";
+        if (!System.IO.Path.IsPathRooted(home))
+            throw new InvalidOperationException("no home folder to keep the game's files in (HOME is not set); --prefs names a file");
+        return DefaultPathFor(os, Environment.GetEnvironmentVariable, home);
     }
 
     internal static string DefaultPathFor(string os, Func<string, string?> env, string home)
@@ -217,69 +224,75 @@ public sealed class PreferencesStore : IDisposable
 
     private string TempPath => Path + ".tmp";
 
+    /// <summary>A preferences file is a few kilobytes; past this it is not one.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private void Open()
     {
         string path = Path!;
         string? dir = System.IO.Path.GetDirectoryName(path);
         try
         {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            // A snapshot that never got renamed into place is only a leftover.
-            if (File.Exists(TempPath)) File.Delete(TempPath);
+            if (!string.IsNullOrEmpty(dir)) UserFolder.Create(dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
+            GoMemoryOnly($"folder '{dir}' cannot be created ({e.Message})");
             return;
+        }
+
+        // Read first: whatever stops writing later, the saved game still loads.
+        var outcome = RegularFile.TryRead(path, MaxFileBytes, out var data, out var readProblem);
+        if (outcome == RegularFile.Outcome.NotAFile)
+        {
+            GoMemoryOnly($"'{path}' {readProblem}; nothing was loaded from it or will be written to it");
+            return;
+        }
+        var result = PrefsLog.ReadResult.Ok;
+        long goodLength = 0;
+        int kept = 0;
+        string? damage = null;
+        if (outcome == RegularFile.Outcome.Ok)
+        {
+            result = PrefsLog.Replay(data, _values, out goodLength, out damage, out kept);
+            if (result == PrefsLog.ReadResult.Corrupt) goodLength = 0;
+        }
+        else if (outcome != RegularFile.Outcome.Missing)
+        {
+            result = PrefsLog.ReadResult.Corrupt;
+            damage = readProblem;
         }
 
         try
         {
             _lock = new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsSharingViolation(e))
         {
             // Another copy of the game owns the file: start from what it has saved, but leave the file to it.
-            try
-            {
-                if (File.Exists(path)) PrefsLog.Replay(File.ReadAllBytes(path), _values, out _, out _);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            GoMemoryOnly($"'{path}' is in use by another running copy of the game; changes made here are not saved");
+            GoMemoryOnly($"'{path}' is in use by another running copy of the game; loaded {Count(_values.Count)} from it, changes made here are not saved");
             return;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"folder '{dir}' cannot be written ({e.Message})");
+            string why = Directory.Exists(path + ".lock") ? "is a folder, not a lock file" : $"cannot be opened ({e.Message.TrimEnd('.')})";
+            GoMemoryOnly($"'{path}.lock' {why}; {Loaded(result, outcome)}changes this session are kept in memory only and not saved", said: true);
             return;
         }
+        try
+        {
+            // A snapshot that never got renamed into place is only a leftover (and no other copy is writing one: the lock is ours).
+            if (File.Exists(TempPath)) File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 
-        long goodLength = 0;
-        bool fresh = true;
-        if (File.Exists(path))
+        bool salvaged = false;
+        if (result == PrefsLog.ReadResult.Corrupt)
         {
-            byte[] data;
-            try
-            {
-                data = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!MoveAside($"cannot be read ({e.Message})")) return;
-                data = [];
-            }
-            if (data.Length > 0 || File.Exists(path))
-            {
-                var result = PrefsLog.Replay(data, _values, out goodLength, out var problem);
-                if (result == PrefsLog.ReadResult.Corrupt)
-                {
-                    _values.Clear();
-                    if (!MoveAside($"is damaged ({problem})")) return;
-                    goodLength = 0;
-                }
-                else fresh = goodLength < PrefsLog.Header.Length;
-            }
+            if (!MoveAside($"is damaged ({damage})", kept)) return;
+            salvaged = _values.Count > 0;
         }
+        bool fresh = result == PrefsLog.ReadResult.Corrupt || outcome == RegularFile.Outcome.Missing || goodLength < PrefsLog.Header.Length;
 
         try
         {
@@ -304,7 +317,13 @@ public sealed class PreferencesStore : IDisposable
         {
             _log?.Dispose();
             _log = null;
-            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message})");
+            GoMemoryOnly($"'{path}' cannot be opened for writing ({e.Message.TrimEnd('.')}); {Loaded(result, outcome)}changes this session are kept in memory only and not saved", said: true);
+            return;
+        }
+        // The values kept from a damaged file go straight into the new one.
+        if (salvaged)
+        {
+            Compact();
             return;
         }
         // Measured against the live values, not the log: a log that every session only adds to a little
@@ -313,10 +332,20 @@ public sealed class PreferencesStore : IDisposable
         if (_logLength >= _nextCompactAt) Compact();
     }
 
+    private string Loaded(PrefsLog.ReadResult result, RegularFile.Outcome outcome)
+        => outcome == RegularFile.Outcome.Missing ? "nothing is saved there yet; "
+            : result == PrefsLog.ReadResult.Corrupt ? $"kept {Count(_values.Count)} read before the damage; "
+            : $"loaded {Count(_values.Count)} from '{Path}'; ";
+
+    private static string Count(int n) => n == 1 ? "1 value" : $"{n} values";
+
+    // A lock held by another process: Windows' sharing violation, or the advisory lock .NET takes on Unix.
+    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33 || e.HResult == 11;
+
     private void ScheduleCompaction() => _nextCompactAt = Math.Max(_compactThreshold, 2 * PrefsLog.SnapshotSize(_values));
 
     /// <summary>Moves a bad file out of the way so a fresh one never overwrites it. False when even that fails.</summary>
-    private bool MoveAside(string why)
+    private bool MoveAside(string why, int kept)
     {
         string path = Path!;
         string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
@@ -328,10 +357,12 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GoMemoryOnly($"file '{path}' {why} and could not be moved aside ({e.Message})");
+            GoMemoryOnly($"file '{path}' {why} and could not be moved aside ({e.Message}); kept {Count(_values.Count)} read before the damage");
             return false;
         }
-        Log.Warning($"Preferences: file '{path}' {why}; moved it to '{aside}' and started from defaults.");
+        Log.Warning(kept == 0
+            ? $"Preferences: file '{path}' {why}; moved it to '{aside}' and started from defaults."
+            : $"Preferences: file '{path}' {why}; moved it to '{aside}' and kept the {kept} record{(kept == 1 ? "" : "s")} before the damage ({Count(_values.Count)}); the rest start from defaults.");
         return true;
     }
 
@@ -347,11 +378,11 @@ public sealed class PreferencesStore : IDisposable
         Log.Warning($"Preferences: {problem}; a power cut before the system writes that folder out could undo the latest creation or replacement of '{Path}'. Values are still saved.");
     }
 
-    private void GoMemoryOnly(string why)
+    private void GoMemoryOnly(string why, bool said = false)
     {
         _log?.Dispose();
         _log = null;
-        Log.Warning($"Preferences: {why}; values are kept in memory only this session.");
+        Log.Warning(said ? $"Preferences: {why}." : $"Preferences: {why}; values are kept in memory only this session.");
     }
 
     /// <summary>Rewrites the log as one record per key: temp file, forced to disk, renamed over the log.</summary>

@@ -83,9 +83,14 @@ internal static class PrefsLog
     /// damage, and so is a bad header.
     /// </summary>
     public static ReadResult Replay(ReadOnlySpan<byte> data, Dictionary<string, PrefsValue> values, out long goodLength, out string? problem)
+        => Replay(data, values, out goodLength, out problem, out _);
+
+    /// <summary>As above; <paramref name="records"/> counts the sound records replayed, which on damage are the ones before it.</summary>
+    public static ReadResult Replay(ReadOnlySpan<byte> data, Dictionary<string, PrefsValue> values, out long goodLength, out string? problem, out int records)
     {
         goodLength = 0;
         problem = null;
+        records = 0;
         if (data.Length < Header.Length)
         {
             // A crash while the file was being created leaves a prefix of the header (or nothing).
@@ -126,6 +131,7 @@ internal static class PrefsLog
             else values[key] = value;
             pos += RecordHeaderSize + (int)len;
             goodLength = pos;
+            records++;
         }
         return ReadResult.Ok;
     }

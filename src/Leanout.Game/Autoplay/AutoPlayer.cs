@@ -122,6 +122,7 @@ public sealed class AutoPlayer : Component
         }
         if (scenes.IsLoading) { Release(); return; }
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
+        if (scenes.FindFirst<UnplayableMission>() is { } unplayable) { ReportUnplayable(unplayable, scenes.ActiveIndex); return; }
         if (_clock < _waitUntil) return;
 
         if (OutcomeReader.Showing(scenes) is { } outcome)
@@ -405,6 +406,10 @@ public sealed class AutoPlayer : Component
         _lastSceneHandled = index;
         _phase = AimPhase.Idle;
         _pressed = false;
+        // Nothing of the mission that is over may stay reachable from here: an enemy kept as a key keeps its whole scene alive.
+        _unreachable.Clear();
+        _aimedAt = null;
+        _parts.Clear();
         if (Runtime.Current.Scenes.FindFirst<PlayerController>() is null) return;
         _tally.Begin(index, _clock);
     }
@@ -416,6 +421,15 @@ public sealed class AutoPlayer : Component
         var button = won ? next : (Options.RetryOnLoss ? next : menu);
         if (button is null) { Finished = true; return; }
         Click(button, 1.5f);
+    }
+
+    /// <summary>A mission that cannot be played is reported at once and ends the run: there is nothing to wait for.</summary>
+    private void ReportUnplayable(UnplayableMission mission, int buildIndex)
+    {
+        Output(mission.Line(buildIndex));
+        AllWon = false;
+        Finished = true;
+        _pressed = false;
     }
 
     private void Report(bool won, string? why)

@@ -47,7 +47,7 @@ public sealed class GameManager : Singleton<GameManager>
         MainThread.Bind();
         // The City list stays out: the progression never plays it.
         _levelZones = [_scenesTrial, _scenesHangar, _scenesOffice, _scenesBunker];
-        _completedLevelCount = Prefs.GetInt(CompletedLevelCountKey, 0);
+        _completedLevelCount = StoredNumber.Read(CompletedLevelCountKey, 0, 0);
     }
 
     protected override void Start()

@@ -39,12 +39,13 @@ public sealed class LoadingSplash : Component
         // Hidden, it must not catch the menu's touches.
         if (canvasGroup.Alpha <= 0f) canvasGroup.BlocksRaycasts = false;
 
-        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(Prefs.GetInt(LastActiveZoneKey), true);
+        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(StoredNumber.Read(LastActiveZoneKey, 0, 0, ZoneCount - 1), true);
     }
 
     protected override void Start()
     {
-        _maskIndex = Prefs.GetInt(MaskMovementIndexKey, 0);
+        // It indexes the five masks; 5 means every mask has moved.
+        _maskIndex = StoredNumber.Read(MaskMovementIndexKey, 0, 0, ZoneCount);
         _activeIndex = _maskIndex - 1;
         EventManager.Instance.OnShowLoadingScreen.Subscribe(ShowLoading);
 

@@ -40,6 +40,7 @@ public static class LevelErrorCard
         var ret = back.AddComponent<ReturnToMenu>();
         ret.isTopButton = true;
         ret.skipAd = true;
+        UnplayableMission.Place(message, broken: true);
         return new Built(text, ret);
     }
 

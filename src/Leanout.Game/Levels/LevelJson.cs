@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Leanout.Game.Levels;
 
-/// <summary>How level files are read and written: camelCase names, comments and trailing commas allowed, unknown fields refused.</summary>
+/// <summary>How level files are read and written: camelCase names, comments and trailing commas allowed, unknown and repeated fields refused.</summary>
 public static class LevelJson
 {
     public static readonly JsonSerializerOptions Options = new()
@@ -12,6 +12,8 @@ public static class LevelJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A second "waves" would silently replace the first.
+        AllowDuplicateProperties = false,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
     };

@@ -18,19 +18,25 @@ public static partial class LevelLoader
 
     public static string PathFor(int buildIndex, string? folder = null) => Path.Combine(folder ?? DefaultFolder, FileName(buildIndex));
 
+    /// <summary>Far above any mission (the largest shipped file is under 100 KB); a larger file is refused before it is parsed.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public static LevelLoadResult Load(string path)
     {
         string shown = DisplayName(path);
-        string text;
-        try
+        switch (Leanout.Engine.RegularFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
         {
-            if (!File.Exists(path)) return Fail(shown, "", "file not found");
-            text = File.ReadAllText(path);
+            case Leanout.Engine.RegularFile.Outcome.Ok:
+                break;
+            case Leanout.Engine.RegularFile.Outcome.Missing:
+                return Fail(shown, "", "file not found");
+            case Leanout.Engine.RegularFile.Outcome.TooLarge:
+                return Fail(shown, "", $"the file is larger than a level file may be ({MaxFileBytes / (1024 * 1024)} MB)");
+            default:
+                return Fail(shown, "", $"cannot read the file ({problem})");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(shown, "", $"cannot read the file ({e.Message})");
-        }
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         return Parse(text, shown, Path.GetFileName(path));
     }
 
@@ -114,6 +120,7 @@ public static partial class LevelLoader
         if (cut > 0) what = what[..cut];
         const string converted = "The JSON value could not be converted to ";
         if (what.Contains("could not be mapped", StringComparison.Ordinal)) what = "unknown field";
+        else if (what.StartsWith("Duplicate property", StringComparison.Ordinal)) what = "given twice in one object (a second value would replace the first)";
         else if (what.StartsWith(converted, StringComparison.Ordinal))
             what = "wrong type of value, expected " + Expected(what[converted.Length..].TrimEnd('.'));
         else if (e.Path is not null && e.LineNumber is not null) what = "invalid JSON: " + what;

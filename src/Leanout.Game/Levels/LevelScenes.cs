@@ -28,6 +28,7 @@ public static class LevelScenes
         {
             Log.Warning($"{LevelLoader.DisplayName(path)}: no level file yet; showing the placeholder mission");
             MissionPlaceholderScene.Build(scene, buildIndex);
+            UnplayableMission.Place($"{LevelLoader.DisplayName(path)}: no level file", broken: false);
             return;
         }
         var result = LevelLoader.Load(path);

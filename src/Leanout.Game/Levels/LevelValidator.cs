@@ -12,6 +12,11 @@ public static partial class LevelValidator
     public const float MaxScanRadius = 100f;
     public const float MaxLightIntensity = 4f;
 
+    // Limits a level designer can plan with (docs/levels.md): far above what a mission needs, well below what
+    // makes the first frame wait for seconds or the mission unplayable.
+    public const int MaxWaves = 20, MaxPoints = 20, MaxEnemiesPerWave = 40, MaxEnemiesPerLevel = 120, MaxRoutePoints = 32;
+    public const int MaxGeometry = 2000, MaxHostages = 20, MaxEscapePoints = 20, MaxNightVisionAreas = 20, MaxZombieTargets = 40;
+
     public static readonly string[] Shapes = ["cube", "sphere", "cylinder", "capsule", "plane", "cone"];
     public static readonly string[] Materials = ["", "concrete", "metal", "wood", "dirt", "sand", "glass", "flesh"];
 
@@ -29,7 +34,7 @@ public static partial class LevelValidator
 
         CheckEnvironment(c, level.Environment);
         var bounds = CheckBounds(c, level.Bounds);
-        CheckPose(c, "player", level.Player?.Position, bounds, level.Player is null);
+        CheckPose(c, "player", level.Player?.Position, level.Player?.Yaw ?? 0f, bounds, level.Player is null);
         CheckPoints(c, level.Points, bounds);
         CheckGeometry(c, level.Geometry);
         CheckWaves(c, level, bounds);
@@ -48,6 +53,7 @@ public static partial class LevelValidator
             c.Add("environment.lightIntensity", $"{env.LightIntensity} is out of range (0..{MaxLightIntensity})");
         if (c.Vector("environment.lightDirection", env.LightDirection) && env.LightDirection[1] >= 0f)
             c.Add("environment.lightDirection", "must point downward (y below 0)");
+        if (!c.Finite("environment.fogStart", env.FogStart) | !c.Finite("environment.fogEnd", env.FogEnd)) return;
         if (env.FogStart < 0f) c.Add("environment.fogStart", $"{env.FogStart} is below 0");
         else if (env.FogEnd <= env.FogStart) c.Add("environment.fogEnd", $"{env.FogEnd} must be beyond fogStart ({env.FogStart})");
     }
@@ -61,21 +67,24 @@ public static partial class LevelValidator
         return b;
     }
 
-    private static void CheckPose(Checker c, string path, float[]? position, LevelBounds? bounds, bool isNull = false)
+    private static void CheckPose(Checker c, string path, float[]? position, float yaw, LevelBounds? bounds, bool isNull = false)
     {
         if (isNull) { c.Add(path, "must be an object, not null"); return; }
         if (c.Vector(path + ".position", position)) c.Inside(path + ".position", position!, bounds);
+        c.Finite(path + ".yaw", yaw);
     }
 
     private static void CheckPoints(Checker c, List<LevelPoint>? points, LevelBounds? bounds)
     {
         if (points is null || points.Count == 0) { c.Add("points", "required: at least one cover point"); return; }
+        if (!c.Count("points", points, MaxPoints, "cover points")) return;
         for (int i = 0; i < points.Count; i++)
         {
             string at = $"points[{i}]";
             var p = points[i];
             if (p is null) { c.Add(at, "must be a cover point, not null"); continue; }
             if (c.Vector(at + ".position", p.Position)) c.Inside(at + ".position", p.Position, bounds);
+            c.Finite(at + ".yaw", p.Yaw);
             if (p.Side is not (0 or 1)) c.Add(at + ".side", $"{p.Side} is not 0 (lean left) or 1 (lean right)");
         }
     }
@@ -83,6 +92,7 @@ public static partial class LevelValidator
     private static void CheckGeometry(Checker c, List<LevelGeometry>? geometry)
     {
         if (geometry is null) { c.Add("geometry", "must be a list, not null"); return; }
+        if (!c.Count("geometry", geometry, MaxGeometry, "pieces")) return;
         for (int i = 0; i < geometry.Count; i++)
         {
             string at = $"geometry[{i}]";

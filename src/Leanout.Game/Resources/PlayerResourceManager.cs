@@ -40,12 +40,13 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
 
     public void LoadResources()
     {
-        _moneyAmount = Prefs.GetInt(MoneyKey, 0);
-        _bulletAmount = Prefs.GetInt(BulletKey, DefaultBullets);
-        _healthAmount = Prefs.GetInt(HealthKey, MaxHealth);
-        _sniperMagazineAmount = Prefs.GetInt(SniperMagazineKey, 0);
-        _pistolMagazineAmount = Prefs.GetInt(PistolMagazineKey, 0);
-        _flashbangAmount = Prefs.GetInt(FlashbangKey, DefaultFlashbangs);
+        // Spent from and shown as counts: none of them can be below 0, health not above its full bar.
+        _moneyAmount = StoredNumber.Read(MoneyKey, 0, 0);
+        _bulletAmount = StoredNumber.Read(BulletKey, DefaultBullets, 0);
+        _healthAmount = StoredNumber.Read(HealthKey, MaxHealth, 0, MaxHealth);
+        _sniperMagazineAmount = StoredNumber.Read(SniperMagazineKey, 0, 0);
+        _pistolMagazineAmount = StoredNumber.Read(PistolMagazineKey, 0, 0);
+        _flashbangAmount = StoredNumber.Read(FlashbangKey, DefaultFlashbangs, 0);
     }
 
     // ---- ammunition ----

@@ -240,6 +240,95 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void A_flipped_byte_in_the_middle_keeps_every_record_before_it()
+    {
+        using var tmp = new PrefsTempDir();
+        using (var store = new PreferencesStore(tmp.File))
+            for (int i = 0; i < 49; i++) store.SetInt($"k{i}", i);
+        var bytes = File.ReadAllBytes(tmp.File);
+        int at = PrefsLog.Header.Length;
+        for (int i = 0; i < 13; i++) at += PrefsLog.RecordHeaderSize + PrefsLog.PayloadSize($"k{i}", PrefsValue.OfInt(i));
+        at += PrefsLog.RecordHeaderSize + 2; // inside record 13's payload, with 35 sound records after it
+        bytes[at] ^= 0x20;
+        File.WriteAllBytes(tmp.File, bytes);
+
+        using (var store = new PreferencesStore(tmp.File))
+        {
+            Assert.True(store.IsPersistent);
+            for (int i = 0; i < 13; i++) Assert.Equal(i, store.GetInt($"k{i}", -1));
+            Assert.False(store.HasKey("k13"));
+            store.SetInt("after", 1);
+        }
+        var aside = Assert.Single(tmp.CorruptCopies());
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var line = Assert.Single(tmp.Warnings);
+        Assert.Contains("kept the 13 records before the damage (13 values)", line);
+
+        // What was kept is in the new file, not only in memory.
+        using var reopened = new PreferencesStore(tmp.File);
+        Assert.Equal(12, reopened.GetInt("k12"));
+        Assert.Equal(1, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_still_loads_the_saved_game_and_says_changes_stay_in_memory()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+        using var tmp = new PrefsTempDir();
+        using (var store = new PreferencesStore(tmp.File))
+        {
+            store.SetInt("MoneyAmount", 900);
+            store.SetString("name", "x");
+        }
+        File.Delete(tmp.File + ".lock");
+        File.SetUnixFileMode(tmp.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using var store = new PreferencesStore(tmp.File);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(900, store.GetInt("MoneyAmount"));
+            store.SetInt("MoneyAmount", 10);
+            Assert.Equal(10, store.GetInt("MoneyAmount"));
+            var line = Assert.Single(tmp.Warnings);
+            Assert.Contains($"loaded 2 values from '{tmp.File}'; changes this session are kept in memory only and not saved", line);
+            Assert.Contains(".lock' cannot be opened", line);
+        }
+        finally
+        {
+            File.SetUnixFileMode(tmp.Dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        using var again = new PreferencesStore(tmp.File);
+        Assert.Equal(900, again.GetInt("MoneyAmount"));
+    }
+
+    [Fact]
+    public async Task A_pipe_at_the_preferences_path_gets_one_line_instead_of_a_hang()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var tmp = new PrefsTempDir();
+        using (var p = System.Diagnostics.Process.Start("mkfifo", [tmp.File])) await p.WaitForExitAsync();
+        using var store = await Task.Run(() => new PreferencesStore(tmp.File)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.False(store.IsPersistent);
+        store.SetInt("a", 1);
+        Assert.Equal(1, store.GetInt("a"));
+        var line = Assert.Single(tmp.Warnings);
+        Assert.Contains("is not a regular file", line);
+    }
+
+    [Fact]
+    public void A_folder_at_the_lock_path_is_named_as_what_it_is()
+    {
+        using var tmp = new PrefsTempDir();
+        using (var store = new PreferencesStore(tmp.File)) store.SetInt("a", 3);
+        File.Delete(tmp.File + ".lock");
+        Directory.CreateDirectory(tmp.File + ".lock");
+        using var again = new PreferencesStore(tmp.File);
+        Assert.Equal(3, again.GetInt("a"));
+        var line = Assert.Single(tmp.Warnings);
+        Assert.Equal($"Preferences: '{tmp.File}.lock' is a folder, not a lock file; loaded 1 value from '{tmp.File}'; changes this session are kept in memory only and not saved.", line);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_keeps_values_in_memory()
     {
         using var tmp = new PrefsTempDir();

@@ -53,6 +53,26 @@ public class LoadingSplashTests
         Assert.Equal(0f, splash.canvasGroup.Alpha);
     }
 
+    [Theory]
+    [InlineData(-4, 0, 0)]
+    [InlineData(99, 5, 1)]
+    public void A_stored_mask_count_out_of_range_is_brought_back_instead_of_breaking_the_splash(int stored, int read, int endsAtOnce)
+    {
+        using var f = new CampaignFixture();
+        Prefs.SetInt("FirstTimeMapView", 1);
+        Prefs.SetInt("MaskMovementIndex", stored);
+        Prefs.SetInt("LastActiveZone", stored);
+        var ends = new List<string>();
+        var splash = Splash(f, ends);
+        Assert.Equal(read, splash._maskIndex);
+        Assert.Equal(read, Prefs.GetInt("MaskMovementIndex"));
+
+        EventManager.Instance.ONOnShowLoadingScreen();
+        Assert.Equal(endsAtOnce, ends.Count);
+        f.Rt.StepSeconds(9f);
+        Assert.Single(ends);
+    }
+
     [Fact]
     public void TwoRequestsForTheSplash_MoveOneMask()
     {

@@ -62,10 +62,14 @@ public class FileRemoteConfigTests
     [InlineData(null)]
     [InlineData("missing.json")]
     [InlineData("broken.json")]
+    [InlineData("pipe.json")]
     public void Without_a_readable_file_the_fetch_fails_and_the_values_in_force_stay(string? file)
     {
         using var f = new DesktopFixture();
         File.WriteAllText(f.PathOf("broken.json"), "{ \"Base_Reward\": ");
+        // A pipe nobody writes to must fail the fetch at once, not hold it (and the start-up) for ever.
+        if (!OperatingSystem.IsWindows())
+            using (var p = System.Diagnostics.Process.Start("mkfifo", [f.PathOf("pipe.json")])) p.WaitForExit();
         using var rc = new FileRemoteConfig(file is null ? null : f.PathOf(file));
         rc.SetDefaults(Defaults);
         Assert.False(Fetch(rc));

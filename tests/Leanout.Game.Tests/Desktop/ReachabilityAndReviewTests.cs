@@ -52,6 +52,21 @@ public class ReachabilityAndReviewTests
         Assert.False(new DesktopReachability(false, 3000, f.Post, hasNetwork: () => false).HasNetwork);
     }
 
+    [Fact]
+    public void An_offline_start_says_once_that_it_waits_for_the_network()
+    {
+        using var f = new DesktopFixture();
+        var net = new DesktopReachability(false, 3000, f.Post, (_, _) => Task.FromResult(false), () => true);
+        for (int i = 0; i < 3; i++)
+        {
+            bool answered = false;
+            net.Ping("1.1.1.1", _ => answered = true);
+            Assert.True(f.DrainUntil(() => answered));
+        }
+        Assert.False(new DesktopReachability(false, 3000, f.Post, hasNetwork: () => false).HasNetwork);
+        Assert.Equal(2, f.Logged.Count(l => l == "Warning: " + DesktopReachability.WaitingLine));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

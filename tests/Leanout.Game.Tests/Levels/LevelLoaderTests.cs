@@ -40,6 +40,16 @@ public class LevelLoaderTests
         { "no-waves", "waves", "at least one wave" },
         { "null-name", "name", "must be text" },
         { "null-list-entry", "geometry[1]", "must be an object" },
+        { "below-the-floor", "waves[1].enemies[0].position", "(0, -500, 10) lies outside bounds (x -16..16, y -1..3, z -10..32)" },
+        { "infinite-yaw", "waves[0].enemies[0].yaw", "must be a finite number" },
+        { "infinite-spot-yaw", "waves[0].hidingSpots[0].yaw", "must be a finite number" },
+        { "infinite-fog", "environment.fogEnd", "must be a finite number" },
+        { "escape-outside", "escapePoints[0]", "lies outside bounds" },
+        { "crowded-wave", "waves[0].enemies", "41 enemies in one wave; a level may have at most 40" },
+        { "crowded-level", "waves", "121 enemies in all; a level may have at most 120" },
+        { "too-many-waves", "waves", "21 waves; a level may have at most 20" },
+        { "too-much-geometry", "geometry", "2001 pieces; a level may have at most 2000" },
+        { "long-route", "waves[0].enemies[0].route.points", "33 route points; a level may have at most 32" },
     };
 
     [Theory]
@@ -88,8 +98,46 @@ public class LevelLoaderTests
             case "no-waves": l["waves"] = new JsonArray(); break;
             case "null-name": l["name"] = null; break;
             case "null-list-entry": l["geometry"]![1] = null; break;
+            case "below-the-floor": waves[1]!["enemies"]![0]!["position"] = new JsonArray(0, -500, 10); break;
+            // Beyond the largest float: it reads as infinity.
+            case "infinite-yaw": waves[0]!["enemies"]![0]!["yaw"] = 1e39; break;
+            case "infinite-spot-yaw": waves[0]!["hidingSpots"]![0]!["yaw"] = -1e39; break;
+            case "infinite-fog": l["environment"]!["fogEnd"] = 1e39; break;
+            case "escape-outside": l["escapePoints"] = new JsonArray(new JsonArray(0, 0, 500)); break;
+            case "crowded-wave": Repeat(waves[0]!["enemies"]!.AsArray(), 41); break;
+            case "crowded-level": Repeat(waves[0]!["enemies"]!.AsArray(), 120); break;
+            case "too-many-waves": Repeat(waves, 21); break;
+            case "too-much-geometry": Repeat(l["geometry"]!.AsArray(), 2001); break;
+            case "long-route": Repeat(waves[0]!["enemies"]![0]!["route"]!["points"]!.AsArray(), 33); break;
             default: throw new ArgumentException(how);
         }
+    }
+
+    /// <summary>Fills a list up to <paramref name="count"/> with copies of its first entry.</summary>
+    private static void Repeat(JsonArray list, int count)
+    {
+        while (list.Count < count) list.Add(list[0]!.DeepClone());
+    }
+
+    [Fact]
+    public void A_key_given_twice_is_refused_rather_than_the_second_silently_winning()
+    {
+        using var files = new LevelFiles();
+        string text = LevelFiles.Sample().ToJsonString();
+        text = text.Replace("\"waves\":", "\"waves\": [], \"waves\":", StringComparison.Ordinal);
+        var result = LevelLoader.Load(files.Write("level-002.json", text));
+        var error = Assert.Single(result.Errors);
+        Assert.StartsWith("content/levels/level-002.json: waves: ", error.ToString());
+        Assert.StartsWith("given twice in one object", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_level_is_refused_before_it_is_parsed()
+    {
+        using var files = new LevelFiles();
+        string path = files.Write("level-002.json", "{ \"name\": \"" + new string('x', (int)LevelLoader.MaxFileBytes) + "\" }");
+        var error = Assert.Single(LevelLoader.Load(path).Errors);
+        Assert.Equal("content/levels/level-002.json: the file is larger than a level file may be (4 MB)", error.ToString());
     }
 
     [Theory]

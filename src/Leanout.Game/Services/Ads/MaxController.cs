@@ -54,8 +54,8 @@ public sealed partial class MaxController : Singleton<MaxController>
         MainThread.Bind();
         _ads = Platform.Ads;
 
-        _rewardedAdShownCount = Prefs.GetInt(RewardedAdShownCountKey, 0);
-        _interstitialAdShownCount = Prefs.GetInt(InterstitialShowCountKey, 0);
+        _rewardedAdShownCount = StoredNumber.Read(RewardedAdShownCountKey, 0, 0);
+        _interstitialAdShownCount = StoredNumber.Read(InterstitialShowCountKey, 0, 0);
         _bannerIsHidden = true;
         _userId = Platform.DeviceId.UniqueIdentifier;
 
