@@ -31,13 +31,13 @@ public static class Program
         logs.Install(UserData.Folder);
         using var prefs = GameBootstrap.OpenPrefs(options);
         using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-        return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform);
+        return options.Headless ? RunHeadless(options, platform, prefs) : RunWindowed(options, platform, prefs);
     }
 
-    private static int RunHeadless(GameOptions options, DesktopPlatform platform)
+    private static int RunHeadless(GameOptions options, DesktopPlatform platform, PreferencesStore prefs)
     {
         var clock = new ManualClock();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         var bot = AutoplaySetup.Attach(options);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -53,10 +53,10 @@ public static class Program
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform)
+    private static int RunWindowed(GameOptions options, DesktopPlatform platform, PreferencesStore prefs)
     {
         using var audio = new RaylibAudioDevice();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         AutoplaySetup.Attach(options);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });

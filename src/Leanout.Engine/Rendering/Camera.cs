@@ -8,8 +8,6 @@ namespace Leanout.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> All = new();
-
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 300f;
@@ -19,6 +17,8 @@ public sealed class Camera : Component
 
     /// <summary>Name of a render texture to draw into instead of the screen (menu showcases).</summary>
     public string? TargetTexture { get; set; }
+
+    private static List<Camera> All => Runtime.Current.Cameras;
 
     protected internal override void OnEnable() => All.Add(this);
     protected internal override void OnDisable() => All.Remove(this);
@@ -36,8 +36,6 @@ public sealed class Camera : Component
     }
 
     public static IReadOnlyList<Camera> AllCameras => All;
-
-    internal static void ResetAll() => All.Clear();
 
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 

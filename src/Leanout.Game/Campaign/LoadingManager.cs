@@ -25,9 +25,12 @@ public sealed class LoadingManager : Component
     /// <summary>0..1 through the final wait before the menu opens.</summary>
     public float Progress => _loadingStarted ? Math.Clamp(_elapsed / LoadingDelay, 0f, 1f) : 0f;
 
+    private MainThreadPump? _loop;
+
     protected override void Awake()
     {
-        MainThread.Bind();
+        _loop = MainThread.Queue;
+        _loop.Bind();
         Time.targetFrameRate = 60;
     }
 
@@ -66,7 +69,7 @@ public sealed class LoadingManager : Component
     private void OnRemoteConfigFetchComplete()
     {
         EventManager.Instance.ONRemoteConfigFetchComplete.Unsubscribe(OnRemoteConfigFetchComplete);
-        MainThread.Run(() =>
+        (_loop ?? MainThread.Queue).Run(() =>
         {
             if (IsDestroyed) return;
             GameManager.Instance.GetScenePatternOrder();
@@ -74,7 +77,7 @@ public sealed class LoadingManager : Component
         });
     }
 
-    private void OnAppUpdateCheckFail() => MainThread.Run(() =>
+    private void OnAppUpdateCheckFail() => (_loop ?? MainThread.Queue).Run(() =>
     {
         if (!IsDestroyed) StartLoading();
     });

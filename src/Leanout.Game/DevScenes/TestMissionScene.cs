@@ -15,7 +15,6 @@ public static class TestMissionScene
 
     public static void Build(Scene scene)
     {
-        PlayerLinks.Reset();
         var rs = scene.RenderSettings;
         rs.SkyTop = new Color(0.32f, 0.5f, 0.74f);
         rs.SkyBottom = new Color(0.78f, 0.82f, 0.86f);

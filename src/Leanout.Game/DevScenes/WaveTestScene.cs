@@ -18,8 +18,6 @@ public static class WaveTestScene
 
     public static void Build(Scene scene)
     {
-        PlayerLinks.Reset();
-        TargetData.Clear();
         var rs = scene.RenderSettings;
         rs.SkyTop = new Color(0.34f, 0.5f, 0.72f);
         rs.SkyBottom = new Color(0.8f, 0.8f, 0.8f);

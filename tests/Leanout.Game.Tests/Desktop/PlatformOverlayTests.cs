@@ -103,7 +103,6 @@ public sealed class PlatformOverlayTests : IDisposable
     {
         _rt.Dispose();
         _platform.Dispose();
-        Platform.ResetToDefaults();
         _f.Dispose();
     }
 }

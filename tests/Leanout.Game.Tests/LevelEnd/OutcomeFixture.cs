@@ -16,8 +16,6 @@ internal sealed class OutcomeFixture : IDisposable
 
     public OutcomeFixture()
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         // The campaign's scenes, so a continue has a next mission to load.
         SceneRegistry.RegisterAll(Rt.Scenes);
         Canvas = Ui.CreateCanvas("Outcome", 30);
@@ -38,7 +36,5 @@ internal sealed class OutcomeFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }

@@ -12,9 +12,7 @@ public class LevelBuildAllTests
         foreach (var result in LevelLoader.LoadAll(folder).Where(r => r.Ok))
         {
             var logged = new List<string>();
-            void Sink(LogLevel level, string line) { if (level != LogLevel.Info) logged.Add(line); }
-            Prefs.Store = PreferencesStore.InMemory();
-            Platform.ResetToDefaults();
+            void Sink(LogLevel level, string line) { if (level >= LogLevel.Warning) logged.Add(line); }
             Log.AddSink(Sink);
             try
             {
@@ -31,14 +29,9 @@ public class LevelBuildAllTests
             finally
             {
                 Log.RemoveSink(Sink);
-                LevelScenes.Folder = LevelLoader.DefaultFolder;
-                PlayerLinks.Reset();
-                TargetData.Clear();
             }
             problems.AddRange(logged.Select(l => $"{result.File}: {l}"));
         }
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
         return problems;
     }
 

@@ -14,29 +14,22 @@ public class SmallLevelPlayTests(ITestOutputHelper output)
         using var files = new LevelFiles();
         files.Write("level-002.json", LevelFiles.SampleText);
         LevelScenes.Folder = files.Folder;
-        try
+        EventManager.Instance.NextLevelReset();
+        y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
+        y.Record();
+        y.Rt.Step(YardFixture.Dt);
+        y.Start();
+        var manager = y.Find<EnemyManager>();
+        Assert.Equal(3, manager.totalEnemyCount);
+        for (int shot = 0; shot < 60 && !y.Events.Contains("ONLevelEnd(True)"); shot++)
         {
-            EventManager.Instance.NextLevelReset();
-            y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
-            y.Record();
-            y.Rt.Step(YardFixture.Dt);
-            y.Start();
-            var manager = y.Find<EnemyManager>();
-            Assert.Equal(3, manager.totalEnemyCount);
-            for (int shot = 0; shot < 60 && !y.Events.Contains("ONLevelEnd(True)"); shot++)
-            {
-                y.AimedShot();
-                if (y.Events.Contains("OnMoveNextPoint") && !y.Events.Contains("OnActivateNextWave(1)"))
-                    y.WaitUntil(() => y.Events.Contains("OnActivateNextWave(1)"), 15f);
-            }
-            output.WriteLine(string.Join(", ", y.Events));
-            Assert.Contains("ONLevelEnd(True)", y.Events);
-            Assert.Equal(3, y.Events.Count(e => e == "OnEnemyDeath"));
-            Assert.True(y.Events.IndexOf("OnMoveNextPoint") < y.Events.IndexOf("OnActivateNextWave(1)"));
+            y.AimedShot();
+            if (y.Events.Contains("OnMoveNextPoint") && !y.Events.Contains("OnActivateNextWave(1)"))
+                y.WaitUntil(() => y.Events.Contains("OnActivateNextWave(1)"), 15f);
         }
-        finally
-        {
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-        }
+        output.WriteLine(string.Join(", ", y.Events));
+        Assert.Contains("ONLevelEnd(True)", y.Events);
+        Assert.Equal(3, y.Events.Count(e => e == "OnEnemyDeath"));
+        Assert.True(y.Events.IndexOf("OnMoveNextPoint") < y.Events.IndexOf("OnActivateNextWave(1)"));
     }
 }

@@ -32,7 +32,8 @@ public sealed class AppReviewController : Component
     {
         if (_reviewManager is null || _asking) return;
         _asking = true;
-        _reviewManager.RequestReviewFlow(ticket => MainThread.Run(() => TicketReceived(ticket)));
+        var loop = MainThread.Queue;
+        _reviewManager.RequestReviewFlow(ticket => loop.Run(() => TicketReceived(ticket)));
     }
 
     private void TicketReceived(ReviewTicket? ticket)
@@ -43,7 +44,8 @@ public sealed class AppReviewController : Component
             return;
         }
         _playReviewInfo = ticket;
-        _reviewManager.LaunchReviewFlow(ticket, ok => MainThread.Run(() => ReviewFinished(ok)));
+        var loop = MainThread.Queue;
+        _reviewManager.LaunchReviewFlow(ticket, ok => loop.Run(() => ReviewFinished(ok)));
     }
 
     private void ReviewFinished(bool launched)

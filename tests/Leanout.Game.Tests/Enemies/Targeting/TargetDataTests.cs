@@ -30,7 +30,6 @@ public class TargetDataTests
     [Fact]
     public void Registering_before_the_roster_exists_is_logged_and_ignored()
     {
-        TargetData.Clear();
         var lines = new List<string>();
         void Sink(LogLevel _, string m) => lines.Add(m);
         Log.AddSink(Sink);
@@ -41,7 +40,7 @@ public class TargetDataTests
                 var c = new SceneObject("Enemy").AddComponent<EnemyController>();
                 TargetData.SetCameraTargetTransform(0, c.Transform, c);
             });
-            Assert.Contains("Array is null", lines);
+            Assert.Contains("Camera target set before the roster was made", lines);
             Assert.Null(TargetData.GetCameraTargetTransform(0));
         }
         finally

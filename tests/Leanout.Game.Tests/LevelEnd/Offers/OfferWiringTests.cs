@@ -14,32 +14,25 @@ public class OfferWiringTests
         using var files = new LevelFiles();
         files.Write("level-002.json", LevelFiles.SampleText);
         LevelScenes.Folder = files.Folder;
-        try
-        {
-            EventManager.Instance.NextLevelReset();
-            y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
-            y.Record();
-            y.Rt.Step(YardFixture.Dt);
-            var revive = y.Find<RevivePanel>();
-            var ammo = y.Find<OutOfAmmoPanel>();
-            var hud = revive.Transform.Parent!;
-            Assert.Same(hud, ammo.Transform.Parent);
-            Assert.NotNull(hud.SceneObject.GetComponentInChildren<PlayerHealthBar>());
-            Assert.Equal([hud.ChildCount - 2, hud.ChildCount - 1], [revive.Transform.GetSiblingIndex(), ammo.Transform.GetSiblingIndex()]);
+        EventManager.Instance.NextLevelReset();
+        y.Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
+        y.Record();
+        y.Rt.Step(YardFixture.Dt);
+        var revive = y.Find<RevivePanel>();
+        var ammo = y.Find<OutOfAmmoPanel>();
+        var hud = revive.Transform.Parent!;
+        Assert.Same(hud, ammo.Transform.Parent);
+        Assert.NotNull(hud.SceneObject.GetComponentInChildren<PlayerHealthBar>());
+        Assert.Equal([hud.ChildCount - 2, hud.ChildCount - 1], [revive.Transform.GetSiblingIndex(), ammo.Transform.GetSiblingIndex()]);
 
-            EventManager.Instance.ONOnShowOutOfAmmoPanel();
-            y.WaitUntil(() => false, 5f);
-            Assert.True(ammo.IsShowing);
-            EventManager.Instance.ONOnShowRevivePanel();
-            y.WaitUntil(() => false, 5f);
-            Assert.True(revive.IsShowing);
-            Assert.False(ammo.IsShowing);
-            Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
-        }
-        finally
-        {
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-        }
+        EventManager.Instance.ONOnShowOutOfAmmoPanel();
+        y.WaitUntil(() => false, 5f);
+        Assert.True(ammo.IsShowing);
+        EventManager.Instance.ONOnShowRevivePanel();
+        y.WaitUntil(() => false, 5f);
+        Assert.True(revive.IsShowing);
+        Assert.False(ammo.IsShowing);
+        Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
     }
 
     [Theory]
@@ -48,7 +41,6 @@ public class OfferWiringTests
     public void Without_offers_in_the_scene_a_death_or_an_empty_stock_still_fails_the_level_a_moment_later(bool death)
     {
         using var rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
         var outcome = new SceneObject("Outcome").AddComponent<MissionOutcome>();
         rt.Step(1f / 60f);
         var ends = new List<bool>();
