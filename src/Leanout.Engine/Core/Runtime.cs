@@ -73,6 +73,9 @@ public sealed class Runtime : IDisposable
         set => Volatile.Write(ref _prefs, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
+    /// <summary>The window this run draws into (<see cref="Screen"/>).</summary>
+    public WindowSize Window { get; } = new();
+
     /// <summary>The enabled cameras of this run, in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
 

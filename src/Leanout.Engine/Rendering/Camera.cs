@@ -89,10 +89,18 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
 
-/// <summary>The window's size in pixels, as the backend reports it (headless: the default window).</summary>
+/// <summary>The current run's window size in pixels, as the backend reports it (headless: the default window).</summary>
 public static class Screen
 {
-    public static int Width { get; set; } = 540;
-    public static int Height { get; set; } = 960;
-    public static bool FullScreen { get; set; }
+    public static int Width { get => Runtime.Current.Window.Width; set => Runtime.Current.Window.Width = value; }
+    public static int Height { get => Runtime.Current.Window.Height; set => Runtime.Current.Window.Height = value; }
+    public static bool FullScreen { get => Runtime.Current.Window.FullScreen; set => Runtime.Current.Window.FullScreen = value; }
+}
+
+/// <summary>One run's window as the backend last reported it.</summary>
+public sealed class WindowSize
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public bool FullScreen { get; set; }
 }

@@ -25,7 +25,9 @@ public sealed class LoadingManager : Component
     /// <summary>0..1 through the final wait before the menu opens.</summary>
     public float Progress => _loadingStarted ? Math.Clamp(_elapsed / LoadingDelay, 0f, 1f) : 0f;
 
+    // Taken on the game thread: the configuration's answer may be raised on a service thread.
     private MainThreadPump? _loop;
+    private EventManager? _hub;
 
     protected override void Awake()
     {
@@ -36,7 +38,7 @@ public sealed class LoadingManager : Component
 
     protected override void Start()
     {
-        var hub = EventManager.Instance;
+        var hub = _hub = EventManager.Instance;
         hub.ONInternetConnectionCheck.Subscribe(OnInternetConnectionCheck);
         hub.ONRemoteConfigFetchComplete.Subscribe(OnRemoteConfigFetchComplete);
         hub.ONAppUpdateCheckFail.Subscribe(OnAppUpdateCheckFail);
@@ -68,7 +70,7 @@ public sealed class LoadingManager : Component
     // the scene work is handed to the game loop.
     private void OnRemoteConfigFetchComplete()
     {
-        EventManager.Instance.ONRemoteConfigFetchComplete.Unsubscribe(OnRemoteConfigFetchComplete);
+        (_hub ?? EventManager.Instance).ONRemoteConfigFetchComplete.Unsubscribe(OnRemoteConfigFetchComplete);
         (_loop ?? MainThread.Queue).Run(() =>
         {
             if (IsDestroyed) return;

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Engine.Tests.Prefs;
 
+[Collection(Leanout.Engine.Tests.ProcessWide.Name)]
 public class PreferencesStoreTests
 {
     public static TheoryData<string, object> RoundTrips() => new()

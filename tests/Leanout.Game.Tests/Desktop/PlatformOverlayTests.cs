@@ -7,6 +7,7 @@ using Xunit;
 namespace Leanout.Game.Tests.Desktop;
 
 /// <summary>The overlay answers the mouse through the ordinary interface input, over whatever scene is on.</summary>
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public sealed class PlatformOverlayTests : IDisposable
 {
     private readonly DesktopFixture _f = new();

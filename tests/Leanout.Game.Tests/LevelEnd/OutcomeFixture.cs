@@ -14,8 +14,10 @@ internal sealed class OutcomeFixture : IDisposable
     public readonly EndScreen End;
     public int Reloads;
 
-    public OutcomeFixture()
+    public OutcomeFixture(int screenW = 540, int screenH = 960)
     {
+        Screen.Width = screenW;
+        Screen.Height = screenH;
         // The campaign's scenes, so a continue has a next mission to load.
         SceneRegistry.RegisterAll(Rt.Scenes);
         Canvas = Ui.CreateCanvas("Outcome", 30);

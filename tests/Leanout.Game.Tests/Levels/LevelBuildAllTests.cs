@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Levels;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class LevelBuildAllTests
 {
     /// <summary>Every level under <paramref name="folder"/> built and run past the roster's start-up, with what it logged.</summary>

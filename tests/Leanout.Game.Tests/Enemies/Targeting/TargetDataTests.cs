@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Enemies;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class TargetDataTests
 {
     [Theory]

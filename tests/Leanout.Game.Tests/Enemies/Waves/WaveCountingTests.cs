@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Waves;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class WaveCountingTests
 {
     [Theory]
