@@ -70,7 +70,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// </summary>
     public void GetScenePatternOrder()
     {
-        Log.Info("Zone Pattern " + ZonePattern);
+        Log.Debug("Zone Pattern " + ZonePattern);
         var order = new int[5];
         for (int i = 0; i < ZonePattern.Length; i++) order[i] = ZonePattern[i] - '0';
         Volatile.Write(ref _scenePatternOrder, order);

@@ -146,7 +146,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
 
     public bool SpendMoney(int spendAmount)
     {
-        Log.Info("SpendMoney");
+        Log.Debug("SpendMoney");
         if (_moneyAmount < spendAmount) return false;
         _moneyAmount -= spendAmount;
         Prefs.SetInt(MoneyKey, _moneyAmount);

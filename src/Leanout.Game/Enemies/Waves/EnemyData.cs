@@ -21,6 +21,8 @@ public static class EnemyData
             Log.Warning($"Wave turn {waveTurn} has no enemies");
             return Vector3.Zero;
         }
-        return enemyTransforms[waveTurn][0].Position;
+        var t = enemyTransforms[waveTurn][0];
+        Log.Debug($"Wave turn {t.SceneObject.Name}");
+        return t.Position;
     }
 }

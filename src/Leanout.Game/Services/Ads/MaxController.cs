@@ -135,7 +135,7 @@ public sealed partial class MaxController : Singleton<MaxController>
         {
             case AdFormat.Interstitial: Interstitial_OnAdClickedEvent(e); break;
             case AdFormat.Rewarded: OnRewardedAdClickedEvent(e); break;
-            default: Log.Info("Banner ad clicked"); break;
+            default: Log.Debug("Banner ad clicked"); break;
         }
     }
 

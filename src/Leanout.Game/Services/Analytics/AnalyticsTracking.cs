@@ -133,7 +133,7 @@ public sealed class AnalyticsTracking : Component
         string name = AnalyticsNames.LevelComplete(m);
         Platform.DesignAnalytics.DesignEvent(name);
         Platform.EventAnalytics.LogEvent(name);
-        if (m <= 5) Log.Info(AnalyticsNames.MilestoneSentLog(m));
+        if (m <= 5) Log.Debug(AnalyticsNames.MilestoneSentLog(m));
     }
 
     private void TrackAttribution(int index)

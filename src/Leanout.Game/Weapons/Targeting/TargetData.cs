@@ -28,7 +28,7 @@ public static class TargetData
         var m = M;
         if (m.TargetGroup is null || m.TargetEnemies is null)
         {
-            Log.Debug("Camera target set before the roster was made");
+            Log.Debug("Array is null");
             return;
         }
         if ((uint)index >= (uint)m.TargetGroup.Length)

@@ -41,7 +41,7 @@ public class TargetDataTests
                 var c = new SceneObject("Enemy").AddComponent<EnemyController>();
                 TargetData.SetCameraTargetTransform(0, c.Transform, c);
             });
-            Assert.Contains("Camera target set before the roster was made", lines);
+            Assert.Contains("Array is null", lines);
             Assert.Null(TargetData.GetCameraTargetTransform(0));
         }
         finally
