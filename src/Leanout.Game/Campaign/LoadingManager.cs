@@ -11,10 +11,10 @@ namespace Leanout.Game.Campaign;
 public sealed class LoadingManager : Component
 {
     public const float LoadingDelay = 6f;
-    public const string GameLoadedKey = "GameLoaded";
-    public const string FirstPlayStartKey = "FirstPlayStart";
-    public const string PistolSelectedKey = "PistolWeaponSelected";
-    public const string SniperSelectedKey = "SniperWeaponSelected";
+    public const string GameLoadedKey = Profile.Keys.GameLoaded;
+    public const string FirstPlayStartKey = Profile.Keys.FirstPlayStart;
+    public const string PistolSelectedKey = Profile.Keys.PistolSelected;
+    public const string SniperSelectedKey = Profile.Keys.SniperSelected;
 
     private bool _loadingStarted;
     private float _elapsed;
@@ -101,11 +101,11 @@ public sealed class LoadingManager : Component
             yield return null;
             _elapsed += Time.deltaTime;
         }
-        Prefs.DeleteKey(GameLoadedKey);
-        Prefs.SetInt(PistolSelectedKey, 0);
-        Prefs.SetInt(SniperSelectedKey, 8);
+        Profile.GameLoaded.Delete();
+        Profile.PistolSelected.Value = 0;
+        Profile.SniperSelected.Value = WeaponIndex.FirstSniper;
         // The weapon unlock conditions are set up here once the weapon inventory exists.
-        if (!Prefs.HasKey(FirstPlayStartKey)) Prefs.SetInt(FirstPlayStartKey, 1);
+        if (!Profile.FirstPlayStart.Exists) Profile.FirstPlayStart.Set();
         Stage = StartupStage.Done;
         Runtime.Current.Scenes.Load(GameManager.MainMenuIndex);
     }

@@ -17,9 +17,9 @@ public sealed class LoadingSplash : Component
     public const int MarkersChild = 7;
     public const int HighlightChild = 2;
     public const float FirstShowDelay = 2.75f;
-    public const string FirstTimeMapViewKey = "FirstTimeMapView";
-    public const string MaskMovementIndexKey = "MaskMovementIndex";
-    public const string LastActiveZoneKey = "LastActiveZone";
+    public const string FirstTimeMapViewKey = Profile.Keys.FirstTimeMapView;
+    public const string MaskMovementIndexKey = Profile.Keys.MaskMovementIndex;
+    public const string LastActiveZoneKey = Profile.Keys.LastActiveZone;
 
     public CanvasGroup canvasGroup = null!;
     public MaskMovement?[] _masks = new MaskMovement?[ZoneCount];

@@ -7,7 +7,7 @@ namespace Leanout.Game.Campaign;
 /// <summary>A mission's way back to the main menu; asks for an interstitial on the way unless told not to.</summary>
 public sealed class ReturnToMenu : Component
 {
-    public const string ShowInterstitialKey = "ShowInterstitial";
+    public const string ShowInterstitialKey = Profile.Keys.ShowInterstitial;
 
     /// <summary>The top-bar button loads the menu in the background.</summary>
     public bool isTopButton;

@@ -11,7 +11,7 @@ public interface IDeviceId
 /// <summary>A random identifier made on first use and kept in the preferences.</summary>
 public sealed class PrefsDeviceId : IDeviceId
 {
-    public const string Key = "leanout.deviceId";
+    public const string Key = Profile.Keys.DeviceId;
 
     public string UniqueIdentifier
     {

@@ -8,13 +8,13 @@ namespace Leanout.Game.Tutorials;
 /// </summary>
 public sealed class SkinHandTutorial : Component
 {
-    public const string HandShowKey = "SkinTutHandShow";
-    public const string SkinUnlockedKeyFormat = "{0}Skin{1}Unlocked";
+    public const string HandShowKey = Profile.Keys.SkinHandShown;
+    public const string SkinUnlockedKeyFormat = Profile.Keys.SkinUnlockedFormat;
     public const int GiftWeapon = 0;
     public const int GiftSkin = 1;
 
     public static string SkinUnlockedKey(int weapon, int skin)
-        => string.Format(System.Globalization.CultureInfo.InvariantCulture, SkinUnlockedKeyFormat, weapon, skin);
+        => Profile.SkinUnlocked(weapon, skin).Key;
 
     protected override void Start() => EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
 

@@ -6,7 +6,7 @@ namespace Leanout.Game.Weapons;
 /// <summary>Shows the selected pistol among the models below it and pushes its stats; follows menu selections.</summary>
 public sealed class PistolGunManager : Component
 {
-    public const string SelectedKey = "PistolWeaponSelected";
+    public const string SelectedKey = Profile.Keys.PistolSelected;
 
     public Transform? gunParent;
     public List<PistolWeapon> weapons = new();

@@ -6,7 +6,7 @@ namespace Leanout.Game.Weapons;
 /// <summary>Shows the selected sniper among the models under its first child and pushes its stats.</summary>
 public sealed class SniperGunManager : Component
 {
-    public const string SelectedKey = "SniperWeaponSelected";
+    public const string SelectedKey = Profile.Keys.SniperSelected;
 
     public Transform? gunParent;
     public List<SniperWeapon> weapons = new();

@@ -10,7 +10,7 @@ namespace Leanout.Game.Weapons;
 /// </summary>
 public sealed class WeaponSwap : Component
 {
-    public const string TutorialKey = "SwapTutorial";
+    public const string TutorialKey = Profile.Keys.SwapTutorial;
     public const float MinSwapInterval = 0.5f;
 
     public WeaponType currentWeapon = WeaponType.pistol;

@@ -16,7 +16,7 @@ public sealed class MaskMovement : Component
     public RectTransform _rect = null!;
     public int _maskId;
 
-    public static string ActivatedKey(int zone) => $"{zone}MaskActivated";
+    public static string ActivatedKey(int zone) => Profile.MaskActivated(zone).Key;
 
     protected override void Awake()
     {

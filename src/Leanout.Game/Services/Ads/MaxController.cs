@@ -12,8 +12,8 @@ namespace Leanout.Game.Services.Ads;
 /// </summary>
 public sealed partial class MaxController : Singleton<MaxController>
 {
-    public const string RewardedAdShownCountKey = "RewardedAdShownCount";
-    public const string InterstitialShowCountKey = "InterstitialShowCount";
+    public const string RewardedAdShownCountKey = Profile.Keys.RewardedAdShownCount;
+    public const string InterstitialShowCountKey = Profile.Keys.InterstitialShowCount;
 
     /// <summary>Ad counts that report a milestone.</summary>
     public static readonly int[] Milestones = [1, 3, 5, 10, 20, 30];

@@ -10,7 +10,7 @@ namespace Leanout.Game.Services.Connectivity;
 /// </summary>
 public sealed class AppReviewController : Component
 {
-    public const string RatingPopUpKey = "RatingPopUp";
+    public const string RatingPopUpKey = Profile.Keys.RatingPopUp;
 
     private IStoreReview? _reviewManager;
     private ReviewTicket? _playReviewInfo;

@@ -12,7 +12,7 @@ namespace Leanout.Game.Weapons.Power;
 /// </summary>
 public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandler
 {
-    public const string TutorialKey = "GrenadeTutorial";
+    public const string TutorialKey = Profile.Keys.GrenadeTutorial;
     public const float PowerDuration = 2f;
     public const float ReshowAfterAim = 1f;
 
