@@ -32,7 +32,6 @@ public static class CampaignBench
                 }
                 played++;
                 if (bot.AllWon) won++;
-                Time.timeScale = 1f;
             }
         }
         sw.Stop();

@@ -79,7 +79,6 @@ public class WholeGameFlowTests(ITestOutputHelper output)
 
         public void Dispose()
         {
-            Time.timeScale = 1f;
             Rt.Dispose();
         }
     }

@@ -104,7 +104,6 @@ internal sealed class HitFixture : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1f;
         Rt.Dispose();
     }
 }

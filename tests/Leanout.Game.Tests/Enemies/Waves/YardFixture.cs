@@ -143,7 +143,6 @@ internal sealed class YardFixture : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1f;
         Rt.Dispose();
     }
 }
