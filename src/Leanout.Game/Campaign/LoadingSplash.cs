@@ -34,7 +34,7 @@ public sealed class LoadingSplash : Component
     protected override void Awake()
     {
         canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        if (Prefs.HasKey(FirstTimeMapViewKey))
+        if (Profile.FirstTimeMapView.Exists)
         {
             _dontShowOnStart = true;
             canvasGroup.Alpha = 0f;
@@ -48,12 +48,12 @@ public sealed class LoadingSplash : Component
             var marker = markers is not null && i < markers.ChildCount ? markers.GetChild(i) : null;
             _activeSprites[i] = marker is not null && marker.ChildCount > HighlightChild ? marker.GetChild(HighlightChild).SceneObject : null;
         }
-        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(Prefs.GetInt(LastActiveZoneKey), true);
+        if (Profile.LastActiveZone.Exists) SetSprite(Profile.LastActiveZone.Value, true);
     }
 
     protected override void Start()
     {
-        _maskIndex = Prefs.GetInt(MaskMovementIndexKey, 0);
+        _maskIndex = Profile.MaskMovementIndex.Value;
         _activeIndex = _maskIndex - 1;
         EventManager.Instance.OnShowLoadingScreen.Subscribe(ShowLoading);
 
@@ -67,7 +67,7 @@ public sealed class LoadingSplash : Component
 
         if (!_dontShowOnStart)
         {
-            Prefs.SetInt(FirstTimeMapViewKey, 1);
+            Profile.FirstTimeMapView.Set();
             Invoke(ShowLoading, FirstShowDelay);
         }
     }
@@ -106,7 +106,7 @@ public sealed class LoadingSplash : Component
             ShowActiveSprite();
             _masks[_maskIndex]?.MoveMask();
             _maskIndex += 1;
-            Prefs.SetInt(MaskMovementIndexKey, _maskIndex);
+            Profile.MaskMovementIndex.Value = _maskIndex;
         }
         yield return new WaitForSeconds(3f);
         EventManager.Instance.ONOnLoadingScreenEnd();
@@ -118,7 +118,7 @@ public sealed class LoadingSplash : Component
         _activeIndex += 1;
         if (old != -1) SetSprite(old, false);
         SetSprite(_activeIndex, true);
-        Prefs.SetInt(LastActiveZoneKey, _activeIndex);
+        Profile.LastActiveZone.Value = _activeIndex;
     }
 
     private void SetSprite(int index, bool active)

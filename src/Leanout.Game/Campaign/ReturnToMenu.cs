@@ -31,7 +31,7 @@ public sealed class ReturnToMenu : Component
         isActive = false;
         if (button is not null) button.OnClick -= Press;
         VibrateController.VibrateSinglePop();
-        if (!skipAd) Prefs.SetInt(ShowInterstitialKey, 1);
+        if (!skipAd) Profile.ShowInterstitial.Set();
         if (isTopButton) GameManager.Instance.OpenMainMenu();
         else GameManager.Instance.ReturnToMainMenu();
     }

@@ -17,10 +17,10 @@ public sealed class PrefsDeviceId : IDeviceId
     {
         get
         {
-            var id = Prefs.GetString(Key);
+            var id = Profile.DeviceId.Value;
             if (id.Length > 0) return id;
             id = Guid.NewGuid().ToString("N");
-            Prefs.SetString(Key, id);
+            Profile.DeviceId.Value = id;
             return id;
         }
     }

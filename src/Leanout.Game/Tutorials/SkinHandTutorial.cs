@@ -20,7 +20,7 @@ public sealed class SkinHandTutorial : Component
 
     public void OnLevelEnd(bool isSuccess)
     {
-        Prefs.SetInt(HandShowKey, 1);
-        Prefs.SetInt(SkinUnlockedKey(GiftWeapon, GiftSkin), 1);
+        Profile.SkinHandShown.Set();
+        Profile.SkinUnlocked(GiftWeapon, GiftSkin).Set();
     }
 }

@@ -24,7 +24,7 @@ public sealed class PistolGunManager : Component
         var hub = EventManager.Instance;
         hub.ONWeaponChange.Subscribe(ActivateWeapon);
         hub.ONWeaponCartSelected.Subscribe(ONWeaponCartSelected);
-        ActivateWeapon(WeaponType.pistol, Prefs.GetInt(SelectedKey, 0));
+        ActivateWeapon(WeaponType.pistol, Profile.PistolSelected.Value);
     }
 
     public void ActivateWeapon(WeaponType type, int index)
@@ -39,5 +39,5 @@ public sealed class PistolGunManager : Component
         foreach (var w in weapons) w.Activate(w._weaponIndex == index);
     }
 
-    public void ONWeaponCartSelected(bool isPistol, int weaponId) => ActivateWeapon(WeaponType.pistol, Prefs.GetInt(SelectedKey, 0));
+    public void ONWeaponCartSelected(bool isPistol, int weaponId) => ActivateWeapon(WeaponType.pistol, Profile.PistolSelected.Value);
 }

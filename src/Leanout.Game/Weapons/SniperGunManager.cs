@@ -21,7 +21,7 @@ public sealed class SniperGunManager : Component
 
     protected override void Start()
     {
-        ActivateWeapon(WeaponType.sniper, Prefs.GetInt(SelectedKey, WeaponIndex.FirstSniper));
+        ActivateWeapon(WeaponType.sniper, Profile.SniperSelected.Value);
         EventManager.Instance.ONWeaponChange.Subscribe(ActivateWeapon);
     }
 

@@ -48,7 +48,7 @@ public sealed class WeaponSwap : Component
         currentWeapon = WeaponType.pistol;
         ShowPicture(WeaponType.pistol);
         Invoke(InitialSwap, 0.02f);
-        isUnlocked = Prefs.GetInt(TutorialKey, 0) == 1 || isUnlockingLevel || isUnlockedOnEditor;
+        isUnlocked = Profile.SwapTutorial.IsSet || isUnlockingLevel || isUnlockedOnEditor;
         isAlive = true;
 
         var hub = EventManager.Instance;

@@ -48,7 +48,7 @@ public sealed partial class MaxController
     private void OnInterstitialRevenuePaidEvent(AdEvent e)
     {
         _interstitialAdShownCount++;
-        Prefs.SetInt(InterstitialShowCountKey, _interstitialAdShownCount);
+        Profile.InterstitialShowCount.Value = _interstitialAdShownCount;
         SendMilestone("Interstitial_show_", _interstitialAdShownCount);
     }
 

@@ -55,8 +55,8 @@ public sealed partial class MaxController : Singleton<MaxController>
         loop.Bind();
         _ads = Platform.Ads;
 
-        _rewardedAdShownCount = Prefs.GetInt(RewardedAdShownCountKey, 0);
-        _interstitialAdShownCount = Prefs.GetInt(InterstitialShowCountKey, 0);
+        _rewardedAdShownCount = Profile.RewardedAdShownCount.Value;
+        _interstitialAdShownCount = Profile.InterstitialShowCount.Value;
         _bannerIsHidden = true;
         _userId = Platform.DeviceId.UniqueIdentifier;
 

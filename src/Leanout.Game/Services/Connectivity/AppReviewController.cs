@@ -18,7 +18,7 @@ public sealed class AppReviewController : Component
 
     protected override void Start()
     {
-        if (Prefs.HasKey(RatingPopUpKey))
+        if (Profile.RatingPopUp.Exists)
         {
             SceneObject.SetActive(false);
             return;
@@ -53,7 +53,7 @@ public sealed class AppReviewController : Component
         _playReviewInfo = null;
         _asking = false;
         if (!launched || IsDestroyed) return;
-        Prefs.SetInt(RatingPopUpKey, 1);
+        Profile.RatingPopUp.Set();
         EventManager.Instance.ONOnPointerUp(Vector2.Zero);
     }
 }

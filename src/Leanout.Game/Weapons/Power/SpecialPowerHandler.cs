@@ -70,7 +70,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
             fadedColor = powerUpImage.Color;
             powerUpImage.Color = Transparent(fadedColor);
         }
-        isUnlocked = Prefs.GetInt(TutorialKey, 0) == 1 || isUnlockingLevel;
+        isUnlocked = Profile.GrenadeTutorial.IsSet || isUnlockingLevel;
         ShowCount(false);
         ShowBadge(false);
         SetCountNumber(flashbangCount);
