@@ -17,8 +17,6 @@ public static class CampaignBench
             var clock = new ManualClock();
             using (var rt = new Runtime(clock) { Headless = true })
             {
-                Prefs.Store = PreferencesStore.InMemory();
-                Platform.ResetToDefaults();
                 LevelScenes.Folder = folder;
                 SceneRegistry.RegisterAll(rt.Scenes);
                 var obj = new SceneObject("AutoPlayer");
@@ -34,15 +32,9 @@ public static class CampaignBench
                 }
                 played++;
                 if (bot.AllWon) won++;
-                Time.timeScale = 1f;
             }
-            PlayerLinks.Reset();
-            TargetData.Clear();
-            GameRandom.Reset();
         }
         sw.Stop();
-        LevelScenes.Folder = LevelLoader.DefaultFolder;
-        Platform.ResetToDefaults();
         double minutes = sw.Elapsed.TotalMinutes;
         Console.WriteLine($"campaign missions={played} won={won} wall={sw.Elapsed.TotalSeconds:0.0} s  missions/min={played / minutes:0.0}  play/wall={frames / 60.0 / sw.Elapsed.TotalSeconds:0.0}x");
     }

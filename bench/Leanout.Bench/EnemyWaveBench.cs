@@ -14,8 +14,6 @@ public static class EnemyWaveBench
     {
         var clock = new ManualClock();
         using var rt = new Runtime(clock);
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         GameRandom.SetSeed(11);
         rt.System<NavigationSystem>().SetBounds(new Vector3(-30f, -1f, -15f), new Vector3(30f, 3f, 40f));
         new SceneObject("Floor").AddComponent<BoxCollider>().Size = new Vector3(60f, 0.1f, 60f);
@@ -65,8 +63,5 @@ public static class EnemyWaveBench
         rt.Scenes.FindAll(all);
         foreach (var c in all) if (c.IsOnAlert) alert++;
         Console.WriteLine($"enemywave enemies={enemies} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1} ({bytes} bytes)");
-        GameRandom.Reset();
-        TargetData.Clear();
-        Platform.ResetToDefaults();
     }
 }

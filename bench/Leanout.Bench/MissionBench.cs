@@ -24,8 +24,6 @@ public static class MissionBench
 
         var clock = new ManualClock();
         using var rt = new Runtime(clock) { Headless = true };
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         LevelScenes.Folder = folder;
         GameRandom.Forced = () => 0f;
         SceneRegistry.RegisterAll(rt.Scenes);
@@ -58,9 +56,5 @@ public static class MissionBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         int active = all.Count(c => c.IsOnActiveWave && c.IsAlive), alert = all.Count(c => c.IsOnAlert);
         Console.WriteLine($"mission {busiest} enemies={all.Count} active={active} alert={alert} frames={frames} time/frame={sw.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} us  bytes/frame={(double)bytes / frames:F1} ({bytes} bytes)");
-        GameRandom.Reset();
-        TargetData.Clear();
-        LevelScenes.Folder = LevelLoader.DefaultFolder;
-        Platform.ResetToDefaults();
     }
 }

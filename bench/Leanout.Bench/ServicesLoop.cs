@@ -28,7 +28,7 @@ public static class ServicesLoop
             using var prefs = GameBootstrap.OpenPrefs(options);
             using var platform = GameBootstrap.InstallPlatform(options, dir);
             var clock = new ManualClock();
-            using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
+            using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: prefs);
             GameBootstrap.Start(rt, SceneRegistry.Startup);
             var root = new SceneObject("bench");
             SceneObject.DontDestroyOnLoad(root);

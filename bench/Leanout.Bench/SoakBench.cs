@@ -20,11 +20,10 @@ public static class SoakBench
         string data = Path.Combine(Path.GetTempPath(), "leanout-soak-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         var options = new GameOptions { Headless = true, AssumeOnline = true, SettingsPath = LevelFolder.Settings() };
-        Prefs.Store = PreferencesStore.InMemory();
         using var platform = GameBootstrap.InstallPlatform(options, data);
-        LevelScenes.Folder = LevelFolder.Find();
         var clock = new ManualClock();
-        using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
+        using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: PreferencesStore.InMemory());
+        LevelScenes.Folder = LevelFolder.Find();
         var obj = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(obj);
         var bot = obj.AddComponent<AutoPlayer>();
@@ -62,8 +61,6 @@ public static class SoakBench
             if (n % every == 0 || scene == SceneRegistry.FirstMission)
                 Console.WriteLine($"soak mission {n,4} (scene {scene,2}) live heap {live / 1e6,7:F2} MB");
         }
-        LevelScenes.Folder = LevelLoader.DefaultFolder;
-        Platform.ResetToDefaults();
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         int played = heap.Count - 1;
         if (played < missions) Console.WriteLine($"soak stopped at mission {played}: {(bot.Finished ? "the built-in player gave up" : "a mission did not end")}");

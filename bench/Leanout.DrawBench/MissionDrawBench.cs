@@ -69,7 +69,6 @@ internal static class MissionDrawBench
         // Default: the host's own choice; --msaa or --no-msaa force it.
         bool? msaa = extra.Contains("--no-msaa") ? false : extra.Contains("--msaa") ? true : null;
         var options = new GameOptions { Scene = mission, Autoplay = true, Seed = Seed, AssumeOnline = true, SettingsPath = SettingsPath() };
-        Prefs.Store = PreferencesStore.InMemory();
         string userData = Path.Combine(Path.GetTempPath(), "leanout-drawbench");
         Directory.CreateDirectory(userData);
         using var platform = GameBootstrap.InstallPlatform(options, userData);

@@ -5,13 +5,14 @@ namespace Leanout.Desktop;
 /// <summary>The composition root: preferences, platform services, and a runtime with the game's scenes, systems and service views in it.</summary>
 public static class GameBootstrap
 {
-    public static Runtime Create(GameOptions options, IGameSetup setup, IClock clock, IAudioDevice? audio = null, DesktopPlatform? platform = null)
+    public static Runtime Create(GameOptions options, IGameSetup setup, IClock clock, IAudioDevice? audio = null, DesktopPlatform? platform = null, PreferencesStore? prefs = null)
     {
         var runtime = new Runtime(clock, audio) { Headless = options.Headless };
+        if (prefs is not null) runtime.Prefs = prefs;
+        platform?.Attach(runtime);
         setup.Configure(runtime);
         if (platform is not null)
         {
-            platform.Attach(runtime);
             if (options.DemoAd is { } demo)
             {
                 var obj = new SceneObject("DemoShowcase");
@@ -22,13 +23,9 @@ public static class GameBootstrap
         return runtime;
     }
 
-    /// <summary>The preferences file from --prefs or the user data folder, as <see cref="Prefs.Store"/>.</summary>
+    /// <summary>The preferences file from --prefs or the user data folder, for <see cref="Create"/> to hand to the runtime.</summary>
     public static PreferencesStore OpenPrefs(GameOptions options)
-    {
-        var store = new PreferencesStore(options.PrefsPath ?? PreferencesStore.DefaultPath());
-        Prefs.Store = store;
-        return store;
-    }
+        => new(options.PrefsPath ?? PreferencesStore.DefaultPath());
 
     /// <summary>Reads the settings (file, then options) and puts the desktop services behind the game's platform interfaces.</summary>
     public static DesktopPlatform InstallPlatform(GameOptions options, string userData)

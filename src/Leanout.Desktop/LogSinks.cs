@@ -61,8 +61,9 @@ public sealed class LogSinks : IDisposable
     {
         try
         {
+            // Debug lines are for the file: a normal run's console says only what a player or operator needs.
             if (level == LogLevel.Info) Console.Out.WriteLine(message);
-            else Console.Error.WriteLine($"{(level == LogLevel.Warning ? "warning" : "error")}: {message}");
+            else if (level != LogLevel.Debug) Console.Error.WriteLine($"{(level == LogLevel.Warning ? "warning" : "error")}: {message}");
         }
         catch (IOException) { }
         lock (_gate)

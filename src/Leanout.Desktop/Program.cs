@@ -39,7 +39,7 @@ public static class Program
         {
             using var prefs = GameBootstrap.OpenPrefs(options);
             using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-            return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform, logs);
+            return options.Headless ? RunHeadless(options, platform, prefs) : RunWindowed(options, platform, prefs, logs);
         }
         catch (Exception e)
         {
@@ -49,10 +49,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(GameOptions options, DesktopPlatform platform)
+    private static int RunHeadless(GameOptions options, DesktopPlatform platform, PreferencesStore prefs)
     {
         var clock = new ManualClock();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         var bot = AutoplaySetup.Attach(options);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -69,10 +69,10 @@ public static class Program
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform, LogSinks logs)
+    private static int RunWindowed(GameOptions options, DesktopPlatform platform, PreferencesStore prefs, LogSinks logs)
     {
         using var audio = new RaylibAudioDevice();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         AutoplaySetup.Attach(options);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });

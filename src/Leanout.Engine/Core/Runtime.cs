@@ -24,7 +24,8 @@ public interface IRuntimeSystem
 
 /// <summary>
 /// The runtime the game runs inside: scenes, components, time, input, audio and the registered
-/// systems. One is current per process (<see cref="Current"/>); tests make a fresh one each.
+/// systems. A runtime is current on the thread that made it (<see cref="Current"/>), so tests on
+/// parallel threads each run their own; threads that made none (service workers) see the latest one.
 ///
 /// A frame, in order (<see cref="Tick"/> then <see cref="EndFrame"/>, or <see cref="Frame"/>):
 /// time advances, input is applied, a requested scene load is applied, Start runs for new components,
@@ -40,6 +41,7 @@ public sealed class Runtime : IDisposable
     private double _lastClock;
     private double _fixedAccumulator;
     private bool _disposed;
+    private PreferencesStore _prefs = PreferencesStore.InMemory();
 
     public Runtime(IClock? clock = null, IAudioDevice? audio = null)
     {
@@ -51,16 +53,31 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Input = new InputState();
         Audio = new AudioSystem(audio ?? new NullAudioDevice());
-        Camera.ResetAll();
         _current = this;
-        _threadCurrent = null;
+        _threadCurrent = this;
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The runtime of this process (the most recently created one).</summary>
-    public static Runtime Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("no runtime has been created");
+    /// <summary>The runtime this thread made last, else the most recently created one in the process.</summary>
+    public static Runtime Current => Live(_threadCurrent) ?? _current ?? throw new InvalidOperationException("no runtime has been created");
 
-    public static bool HasCurrent => _current is not null && !_current._disposed;
+    public static bool HasCurrent => (Live(_threadCurrent) ?? _current) is { _disposed: false };
+
+    // A thread that made a runtime and let it go (a pooled thread after a test) sees the process's latest.
+    private static Runtime? Live(Runtime? r) => r is { _disposed: false } ? r : null;
+
+    /// <summary>The preferences this run reads and writes; in memory until the composition root gives it the file.</summary>
+    public PreferencesStore Prefs
+    {
+        get => Volatile.Read(ref _prefs);
+        set => Volatile.Write(ref _prefs, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>The window this run draws into (<see cref="Screen"/>).</summary>
+    public WindowSize Window { get; } = new();
+
+    /// <summary>The enabled cameras of this run, in the order they were enabled.</summary>
+    internal List<Camera> Cameras { get; } = new();
 
     public IClock Clock { get; set; }
     public GameTime Time { get; }
@@ -96,6 +113,16 @@ public sealed class Runtime : IDisposable
         _systemsByType[typeof(T)] = created;
         _systems.Add(created);
         return created;
+    }
+
+    /// <summary>Registers a system made elsewhere (a service layer built before the runtime); one per type.</summary>
+    public T AddSystem<T>(T system) where T : class, IRuntimeSystem
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!_systemsByType.TryAdd(typeof(T), system))
+            throw new InvalidOperationException($"the runtime already has a {typeof(T).Name}");
+        _systems.Add(system);
+        return system;
     }
 
     public bool TryGetSystem<T>(out T? system) where T : class, IRuntimeSystem
@@ -220,5 +247,6 @@ public sealed class Runtime : IDisposable
         Audio.StopAll();
         _disposed = true;
         if (_current == this) _current = null;
+        if (_threadCurrent == this) _threadCurrent = null;
     }
 }

@@ -2,6 +2,8 @@ namespace Leanout.Engine;
 
 public enum LogLevel
 {
+    /// <summary>Developer detail: the log file keeps it, the console does not show it.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -23,6 +25,7 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);

@@ -1,17 +1,15 @@
 namespace Leanout.Engine;
 
 /// <summary>
-/// Static access to the preferences. The composition root sets <see cref="Store"/> to the file-backed
-/// store; until then an in-memory store answers, so tests and tools need no file.
+/// Static access to the current runtime's preferences (<see cref="Runtime.Prefs"/>). The composition root
+/// gives the runtime the file-backed store; until then an in-memory store answers, so tests need no file.
 /// </summary>
 public static class Prefs
 {
-    private static PreferencesStore _store = PreferencesStore.InMemory();
-
     public static PreferencesStore Store
     {
-        get => Volatile.Read(ref _store);
-        set => Volatile.Write(ref _store, value ?? throw new ArgumentNullException(nameof(value)));
+        get => Runtime.Current.Prefs;
+        set => Runtime.Current.Prefs = value;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

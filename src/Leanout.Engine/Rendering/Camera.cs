@@ -8,8 +8,6 @@ namespace Leanout.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> All = new();
-
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 300f;
@@ -19,6 +17,8 @@ public sealed class Camera : Component
 
     /// <summary>Name of a render texture to draw into instead of the screen (menu showcases).</summary>
     public string? TargetTexture { get; set; }
+
+    private static List<Camera> All => Runtime.Current.Cameras;
 
     protected internal override void OnEnable() => All.Add(this);
     protected internal override void OnDisable() => All.Remove(this);
@@ -36,8 +36,6 @@ public sealed class Camera : Component
     }
 
     public static IReadOnlyList<Camera> AllCameras => All;
-
-    internal static void ResetAll() => All.Clear();
 
     public static float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
@@ -91,10 +89,18 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
 
-/// <summary>The window's size in pixels, as the backend reports it (headless: the default window).</summary>
+/// <summary>The current run's window size in pixels, as the backend reports it (headless: the default window).</summary>
 public static class Screen
 {
-    public static int Width { get; set; } = 540;
-    public static int Height { get; set; } = 960;
-    public static bool FullScreen { get; set; }
+    public static int Width { get => Runtime.Current.Window.Width; set => Runtime.Current.Window.Width = value; }
+    public static int Height { get => Runtime.Current.Window.Height; set => Runtime.Current.Window.Height = value; }
+    public static bool FullScreen { get => Runtime.Current.Window.FullScreen; set => Runtime.Current.Window.FullScreen = value; }
+}
+
+/// <summary>One run's window as the backend last reported it.</summary>
+public sealed class WindowSize
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public bool FullScreen { get; set; }
 }

@@ -5,6 +5,7 @@ public sealed class Scene
 {
     // Room for the bullets and effects that leave their parents in a fight, so play does not grow it.
     private readonly List<SceneObject> _roots = new(64);
+    private Dictionary<Type, object>? _contexts;
 
     internal Scene(int buildIndex, string name)
     {
@@ -22,6 +23,19 @@ public sealed class Scene
 
     /// <summary>Lighting and fog the renderer uses while this is the active scene.</summary>
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>
+    /// This scene's own instance of <typeparamref name="T"/> (the facts a mission's pieces share), made on
+    /// first use and gone with the scene, so the next scene starts without them.
+    /// </summary>
+    public T Context<T>() where T : class, new()
+    {
+        _contexts ??= new Dictionary<Type, object>();
+        if (_contexts.TryGetValue(typeof(T), out var c)) return (T)c;
+        var made = new T();
+        _contexts[typeof(T)] = made;
+        return made;
+    }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
     public int RootCount => _roots.Count;

@@ -73,6 +73,9 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => _building ?? Active;
 
+    /// <summary>The scene a builder is making while it runs, else the active one: whose context code reads now.</summary>
+    public Scene Current => _building ?? Active;
+
     /// <summary>
     /// Registers the builder of a build index. Tool scenes (test ranges, previews) pass
     /// <paramref name="inBuild"/> false: they can be opened by index but do not count as part of the build.

@@ -13,9 +13,9 @@ public sealed class GameManager : Singleton<GameManager>
     public const int MissionsPerZone = 10;
     public const string ZonePattern = "0123";
 
-    public const string CompletedLevelCountKey = "CompletedLevelCount";
-    public const string LastZoneKey = "Last_zone";
-    public const string LastSceneKey = "Last_Scene";
+    public const string CompletedLevelCountKey = Profile.Keys.CompletedLevelCount;
+    public const string LastZoneKey = Profile.Keys.LastZone;
+    public const string LastSceneKey = Profile.Keys.LastMissionInZone;
 
     public int _sceneCount;
     public int[] _scenePatternOrder = [];
@@ -47,14 +47,14 @@ public sealed class GameManager : Singleton<GameManager>
         MainThread.Bind();
         // The City list stays out: the progression never plays it.
         _levelZones = [_scenesTrial, _scenesHangar, _scenesOffice, _scenesBunker];
-        _completedLevelCount = StoredNumber.Read(CompletedLevelCountKey, 0, 0);
+        _completedLevelCount = StoredNumber.Read(Profile.Keys.CompletedLevelCount, 0, 0);
     }
 
     protected override void Start()
     {
         _sceneCount = Runtime.Current.Scenes.SceneCount;
-        _zoneIndex = Prefs.GetInt(LastZoneKey, 0);
-        _zoneProgressionIndex = Prefs.GetInt(LastSceneKey, 0);
+        _zoneIndex = Profile.LastZone.Value;
+        _zoneProgressionIndex = Profile.LastMissionInZone.Value;
         if (_zoneIndex is < 0 or > 4 || _zoneProgressionIndex is < 0 or >= MissionsPerZone)
         {
             Log.Warning($"Saved campaign position zone {_zoneIndex} mission {_zoneProgressionIndex} is out of range; starting from the first mission.");
@@ -70,7 +70,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// </summary>
     public void GetScenePatternOrder()
     {
-        Log.Info("Zone Pattern " + ZonePattern);
+        Log.Debug("Zone Pattern " + ZonePattern);
         var order = new int[5];
         for (int i = 0; i < ZonePattern.Length; i++) order[i] = ZonePattern[i] - '0';
         Volatile.Write(ref _scenePatternOrder, order);
@@ -103,8 +103,8 @@ public sealed class GameManager : Singleton<GameManager>
     public void OpenLastLevel()
     {
         EventManager.Instance.NextLevelReset();
-        int z = Prefs.GetInt(LastZoneKey, 0);
-        int s = Prefs.GetInt(LastSceneKey, 0);
+        int z = Profile.LastZone.Value;
+        int s = Profile.LastMissionInZone.Value;
         if (z < 0 || z >= _levelZones.Count || s < 0 || s >= MissionsPerZone)
         {
             // A damaged store must not strand the player: start the first zone's list again.
@@ -163,7 +163,7 @@ public sealed class GameManager : Singleton<GameManager>
     private void CountWin()
     {
         _completedLevelCount += 1;
-        Prefs.SetInt(CompletedLevelCountKey, _completedLevelCount);
+        Profile.CompletedLevelCount.Value = _completedLevelCount;
     }
 
     private void Advance()
@@ -178,8 +178,8 @@ public sealed class GameManager : Singleton<GameManager>
             _zoneProgressionIndex = 0;
             if (z == 4) _zoneIndex = 0;
         }
-        Prefs.SetInt(LastZoneKey, PatternOrder()[_zoneIndex]);
-        Prefs.SetInt(LastSceneKey, _zoneProgressionIndex);
+        Profile.LastZone.Value = PatternOrder()[_zoneIndex];
+        Profile.LastMissionInZone.Value = _zoneProgressionIndex;
     }
 
     // A scene opened straight from the tools skips start-up; build the pattern then rather than fail.

@@ -19,7 +19,7 @@ public sealed class LoadingBackground : Component, IUpdate
     protected override void Awake()
     {
         _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        if (Prefs.HasKey(LoadingManager.GameLoadedKey))
+        if (Profile.GameLoaded.Exists)
         {
             _canvasGroup.Alpha = 0f;
             SceneObject.SetActive(false);
@@ -50,6 +50,6 @@ public sealed class LoadingBackground : Component, IUpdate
         // A see-through cover must not keep swallowing the menu's touches.
         _canvasGroup.BlocksRaycasts = false;
         _canvasGroup.Interactable = false;
-        Prefs.SetInt(LoadingManager.GameLoadedKey, 1);
+        Profile.GameLoaded.Set();
     }
 }

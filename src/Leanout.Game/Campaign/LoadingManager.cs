@@ -11,10 +11,10 @@ namespace Leanout.Game.Campaign;
 public sealed class LoadingManager : Component
 {
     public const float LoadingDelay = 6f;
-    public const string GameLoadedKey = "GameLoaded";
-    public const string FirstPlayStartKey = "FirstPlayStart";
-    public const string PistolSelectedKey = "PistolWeaponSelected";
-    public const string SniperSelectedKey = "SniperWeaponSelected";
+    public const string GameLoadedKey = Profile.Keys.GameLoaded;
+    public const string FirstPlayStartKey = Profile.Keys.FirstPlayStart;
+    public const string PistolSelectedKey = Profile.Keys.PistolSelected;
+    public const string SniperSelectedKey = Profile.Keys.SniperSelected;
 
     private bool _loadingStarted;
     private float _elapsed;
@@ -25,15 +25,20 @@ public sealed class LoadingManager : Component
     /// <summary>0..1 through the final wait before the menu opens.</summary>
     public float Progress => _loadingStarted ? Math.Clamp(_elapsed / LoadingDelay, 0f, 1f) : 0f;
 
+    // Taken on the game thread: the configuration's answer may be raised on a service thread.
+    private MainThreadPump? _loop;
+    private EventManager? _hub;
+
     protected override void Awake()
     {
-        MainThread.Bind();
+        _loop = MainThread.Queue;
+        _loop.Bind();
         Time.targetFrameRate = 60;
     }
 
     protected override void Start()
     {
-        var hub = EventManager.Instance;
+        var hub = _hub = EventManager.Instance;
         hub.ONInternetConnectionCheck.Subscribe(OnInternetConnectionCheck);
         hub.ONRemoteConfigFetchComplete.Subscribe(OnRemoteConfigFetchComplete);
         hub.ONAppUpdateCheckFail.Subscribe(OnAppUpdateCheckFail);
@@ -65,8 +70,8 @@ public sealed class LoadingManager : Component
     // the scene work is handed to the game loop.
     private void OnRemoteConfigFetchComplete()
     {
-        EventManager.Instance.ONRemoteConfigFetchComplete.Unsubscribe(OnRemoteConfigFetchComplete);
-        MainThread.Run(() =>
+        (_hub ?? EventManager.Instance).ONRemoteConfigFetchComplete.Unsubscribe(OnRemoteConfigFetchComplete);
+        (_loop ?? MainThread.Queue).Run(() =>
         {
             if (IsDestroyed) return;
             GameManager.Instance.GetScenePatternOrder();
@@ -74,7 +79,7 @@ public sealed class LoadingManager : Component
         });
     }
 
-    private void OnAppUpdateCheckFail() => MainThread.Run(() =>
+    private void OnAppUpdateCheckFail() => (_loop ?? MainThread.Queue).Run(() =>
     {
         if (!IsDestroyed) StartLoading();
     });
@@ -96,11 +101,11 @@ public sealed class LoadingManager : Component
             yield return null;
             _elapsed += Time.deltaTime;
         }
-        Prefs.DeleteKey(GameLoadedKey);
-        Prefs.SetInt(PistolSelectedKey, 0);
-        Prefs.SetInt(SniperSelectedKey, 8);
+        Profile.GameLoaded.Delete();
+        Profile.PistolSelected.Value = 0;
+        Profile.SniperSelected.Value = WeaponIndex.FirstSniper;
         // The weapon unlock conditions are set up here once the weapon inventory exists.
-        if (!Prefs.HasKey(FirstPlayStartKey)) Prefs.SetInt(FirstPlayStartKey, 1);
+        if (!Profile.FirstPlayStart.Exists) Profile.FirstPlayStart.Set();
         Stage = StartupStage.Done;
         Runtime.Current.Scenes.Load(GameManager.MainMenuIndex);
     }

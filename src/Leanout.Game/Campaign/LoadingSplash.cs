@@ -14,9 +14,9 @@ public sealed class LoadingSplash : Component
 {
     public const int ZoneCount = 5;
     public const float FirstShowDelay = 2.75f;
-    public const string FirstTimeMapViewKey = "FirstTimeMapView";
-    public const string MaskMovementIndexKey = "MaskMovementIndex";
-    public const string LastActiveZoneKey = "LastActiveZone";
+    public const string FirstTimeMapViewKey = Profile.Keys.FirstTimeMapView;
+    public const string MaskMovementIndexKey = Profile.Keys.MaskMovementIndex;
+    public const string LastActiveZoneKey = Profile.Keys.LastActiveZone;
 
     public CanvasGroup canvasGroup = null!;
     public MaskMovement?[] _masks = new MaskMovement?[ZoneCount];
@@ -31,7 +31,7 @@ public sealed class LoadingSplash : Component
     protected override void Awake()
     {
         canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        if (Prefs.HasKey(FirstTimeMapViewKey))
+        if (Profile.FirstTimeMapView.Exists)
         {
             _dontShowOnStart = true;
             canvasGroup.Alpha = 0f;
@@ -39,7 +39,7 @@ public sealed class LoadingSplash : Component
         // Hidden, it must not catch the menu's touches.
         if (canvasGroup.Alpha <= 0f) canvasGroup.BlocksRaycasts = false;
 
-        if (Prefs.HasKey(LastActiveZoneKey)) SetSprite(StoredNumber.Read(LastActiveZoneKey, 0, 0, ZoneCount - 1), true);
+        if (Profile.LastActiveZone.Exists) SetSprite(StoredNumber.Read(Profile.Keys.LastActiveZone, 0, 0, ZoneCount - 1), true);
     }
 
     protected override void Start()
@@ -53,7 +53,7 @@ public sealed class LoadingSplash : Component
 
         if (!_dontShowOnStart)
         {
-            Prefs.SetInt(FirstTimeMapViewKey, 1);
+            Profile.FirstTimeMapView.Set();
             Invoke(ShowLoading, FirstShowDelay);
         }
     }
@@ -92,7 +92,7 @@ public sealed class LoadingSplash : Component
             ShowActiveSprite();
             _masks[_maskIndex]?.MoveMask();
             _maskIndex += 1;
-            Prefs.SetInt(MaskMovementIndexKey, _maskIndex);
+            Profile.MaskMovementIndex.Value = _maskIndex;
         }
         yield return new WaitForSeconds(3f);
         EventManager.Instance.ONOnLoadingScreenEnd();
@@ -104,7 +104,7 @@ public sealed class LoadingSplash : Component
         _activeIndex += 1;
         if (old != -1) SetSprite(old, false);
         SetSprite(_activeIndex, true);
-        Prefs.SetInt(LastActiveZoneKey, _activeIndex);
+        Profile.LastActiveZone.Value = _activeIndex;
     }
 
     private void SetSprite(int index, bool active)

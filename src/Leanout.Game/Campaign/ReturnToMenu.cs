@@ -7,7 +7,7 @@ namespace Leanout.Game.Campaign;
 /// <summary>A mission's way back to the main menu; asks for an interstitial on the way unless told not to.</summary>
 public sealed class ReturnToMenu : Component
 {
-    public const string ShowInterstitialKey = "ShowInterstitial";
+    public const string ShowInterstitialKey = Profile.Keys.ShowInterstitial;
 
     /// <summary>The top-bar button loads the menu in the background.</summary>
     public bool isTopButton;
@@ -31,7 +31,7 @@ public sealed class ReturnToMenu : Component
         isActive = false;
         if (button is not null) button.OnClick -= Press;
         VibrateController.VibrateSinglePop();
-        if (!skipAd) Prefs.SetInt(ShowInterstitialKey, 1);
+        if (!skipAd) Profile.ShowInterstitial.Set();
         if (isTopButton) GameManager.Instance.OpenMainMenu();
         else GameManager.ReturnToMainMenu();
     }

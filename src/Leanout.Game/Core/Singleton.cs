@@ -3,34 +3,39 @@ using Leanout.Engine;
 namespace Leanout.Game.Core;
 
 /// <summary>
-/// Base of the process-wide managers: one live instance per class, found in the loaded scenes or
-/// created on first use, kept across scene loads. A second copy destroys its own object when it wakes.
+/// Base of the run-wide managers: one live instance per class and runtime (kept in its
+/// <see cref="SingletonRegistry"/>), found in the loaded scenes or created on first use, kept across scene loads. A second copy destroys its own object when it wakes.
 /// Overrides of <see cref="Awake"/> call the base first and stop if the object was destroyed.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    protected static T? m_instance;
+    private static T? Recorded
+    {
+        get => Runtime.Current.System<SingletonRegistry>().Get<T>();
+        set => Runtime.Current.System<SingletonRegistry>().Set(value);
+    }
 
     /// <summary>True while a live instance is recorded.</summary>
-    public static bool IsInitialized => IsLive(m_instance);
+    public static bool IsInitialized => Runtime.HasCurrent && IsLive(Recorded);
 
     /// <summary>The instance; found or created if none is recorded. Never null.</summary>
     public static T Instance
     {
         get
         {
-            if (IsLive(m_instance)) return m_instance!;
-            m_instance = null;
+            var recorded = Recorded;
+            if (IsLive(recorded)) return recorded!;
+            Recorded = null;
             var found = Runtime.Current.Scenes.FindFirst<T>();
             if (found is not null && IsLive(found))
             {
-                m_instance = found;
+                Recorded = found;
                 return found;
             }
             var obj = new SceneObject(typeof(T).Name);
             var created = obj.AddComponent<T>();
             // Its wake-up has already recorded it when the scene is live; record it anyway for a scene still being built.
-            m_instance = created;
+            Recorded = created;
             return created;
         }
     }
@@ -38,18 +43,19 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     protected override void Awake()
     {
         // A record that already names this very component (an early Instance read found it) is no duplicate.
-        if (IsLive(m_instance) && !ReferenceEquals(m_instance, this))
+        var recorded = Recorded;
+        if (IsLive(recorded) && !ReferenceEquals(recorded, this))
         {
             SceneObject.DestroyImmediate(SceneObject);
             return;
         }
-        m_instance = (T)this;
+        Recorded = (T)this;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        if (ReferenceEquals(Recorded, this)) Recorded = null;
     }
 
     private static bool IsLive(T? c) => c is not null && !c.IsDestroyed && !c.SceneObject.IsDestroyed;

@@ -15,7 +15,6 @@ public static class TestMissionScene
 
     public static void Build(Scene scene)
     {
-        PlayerLinks.Reset();
         YardKit.Daylight(scene.RenderSettings, new Color(0.32f, 0.5f, 0.74f), new Color(0.78f, 0.82f, 0.86f), new Color(0.7f, 0.74f, 0.78f),
             new Color(0.4f, 0.42f, 0.48f), new Color(1f, 0.95f, 0.86f), new Vector3(-0.45f, -1f, 0.35f));
 

@@ -17,7 +17,6 @@ internal static class TestMissionTargets
 
     public static void Build(int layer)
     {
-        CameraTargets.Clear();
         int n = 0;
         foreach (var spot in Spots)
         {

@@ -18,8 +18,6 @@ public static class WaveTestScene
 
     public static void Build(Scene scene)
     {
-        PlayerLinks.Reset();
-        TargetData.Clear();
         YardKit.Daylight(scene.RenderSettings, new Color(0.34f, 0.5f, 0.72f), new Color(0.8f, 0.8f, 0.8f), new Color(0.72f, 0.74f, 0.78f),
             new Color(0.4f, 0.42f, 0.47f), new Color(1f, 0.94f, 0.84f), new Vector3(-0.45f, -1f, 0.4f));
         Runtime.Current.System<NavigationSystem>().SetBounds(new Vector3(-16f, -1f, -10f), new Vector3(16f, 3f, 32f));

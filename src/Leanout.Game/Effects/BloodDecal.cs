@@ -11,9 +11,8 @@ public sealed class BloodDecal : Component, IUpdate
 {
     private static readonly Color Blood = new(0.32f, 0.02f, 0.03f);
     private static readonly Color Fresh = new(0.45f, 0.03f, 0.04f);
-    private static int _seed = 91;
 
-    private readonly Random _random = new(Interlocked.Increment(ref _seed));
+    private readonly Random _random = new(EffectSeeds.Current.NextBlood());
     private float _age;
     private float _spreadTime;
     private float _fullSize;

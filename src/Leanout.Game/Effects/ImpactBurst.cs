@@ -15,9 +15,8 @@ public sealed class ImpactBurst : Component, IUpdate
     private const float FlashLife = 0.08f;
     private static readonly Color SparkColor = new(1f, 0.75f, 0.3f);
     private static readonly Color DustColor = new(0.66f, 0.63f, 0.58f, 0.5f);
-    private static int _seed = 17;
 
-    private readonly Random _random = new(Interlocked.Increment(ref _seed));
+    private readonly Random _random = new(EffectSeeds.Current.NextImpact());
     private Transform _flash = null!;
     private readonly Transform[] _sparks = new Transform[SparkCount];
     private readonly Vector3[] _sparkVelocity = new Vector3[SparkCount];

@@ -17,8 +17,6 @@ public static class LevelSceneBuilder
 
     public static Built Build(Scene scene, LevelData level)
     {
-        PlayerLinks.Reset();
-        TargetData.Clear();
         LevelSet.ApplyEnvironment(scene.RenderSettings, level.Environment);
         Runtime.Current.System<NavigationSystem>().SetBounds(V(level.Bounds.Min), V(level.Bounds.Max));
 

@@ -9,8 +9,12 @@ namespace Leanout.Game.Levels;
 /// </summary>
 public static class LevelScenes
 {
-    /// <summary>Where the level files are read from; tests point it elsewhere.</summary>
-    public static string Folder = LevelLoader.DefaultFolder;
+    /// <summary>Where the current run reads the level files from; tests point it elsewhere.</summary>
+    public static string Folder
+    {
+        get => Runtime.Current.System<LevelSource>().Folder;
+        set => Runtime.Current.System<LevelSource>().Folder = value;
+    }
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -45,8 +49,6 @@ public static class LevelScenes
                 string why = $"{result.File}: the mission could not be built ({e.GetType().Name}: {e.Message})";
                 Log.Error(why + Environment.NewLine + e.StackTrace);
                 foreach (var root in scene.Roots.ToArray()) SceneObject.DestroyImmediate(root);
-                PlayerLinks.Reset();
-                TargetData.Clear();
                 LevelErrorCard.Build(scene, buildIndex, why);
                 return;
             }

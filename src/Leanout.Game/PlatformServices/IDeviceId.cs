@@ -1,4 +1,3 @@
-using Leanout.Engine;
 
 namespace Leanout.Game.PlatformServices;
 
@@ -11,16 +10,16 @@ public interface IDeviceId
 /// <summary>A random identifier made on first use and kept in the preferences.</summary>
 public sealed class PrefsDeviceId : IDeviceId
 {
-    public const string Key = "leanout.deviceId";
+    public const string Key = Profile.Keys.DeviceId;
 
     public string UniqueIdentifier
     {
         get
         {
-            var id = Prefs.GetString(Key);
+            var id = Profile.DeviceId.Value;
             if (id.Length > 0) return id;
             id = Guid.NewGuid().ToString("N");
-            Prefs.SetString(Key, id);
+            Profile.DeviceId.Value = id;
             return id;
         }
     }

@@ -178,7 +178,7 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
 
     private void BossHitSettled()
     {
-        Log.Info("On Boss Take Damage");
+        Log.Debug("On Boss Take Damage");
         CancelInvoke(nameof(EnableRaycast));
     }
 

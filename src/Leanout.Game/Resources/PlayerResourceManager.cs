@@ -9,12 +9,12 @@ namespace Leanout.Game.Resources;
 /// </summary>
 public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
 {
-    public const string MoneyKey = "MoneyAmount";
-    public const string BulletKey = "BulletAmount";
-    public const string HealthKey = "Health";
-    public const string SniperMagazineKey = "SniperMagazine";
-    public const string PistolMagazineKey = "PistolMagazine";
-    public const string FlashbangKey = "FlashbangAmount";
+    public const string MoneyKey = Profile.Keys.Money;
+    public const string BulletKey = Profile.Keys.Bullets;
+    public const string HealthKey = Profile.Keys.Health;
+    public const string SniperMagazineKey = Profile.Keys.SniperMagazine;
+    public const string PistolMagazineKey = Profile.Keys.PistolMagazine;
+    public const string FlashbangKey = Profile.Keys.Flashbangs;
 
     public const int DefaultBullets = 200;
     public const int MaxHealth = 1000;
@@ -58,18 +58,18 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
         if (amount <= 0)
         {
             _bulletAmount = 0;
-            Prefs.SetInt(BulletKey, 0);
+            Profile.Bullets.Value = 0;
             EventManager.Instance.ONOnOutOfAmmo(false);
             return;
         }
         _bulletAmount = amount;
-        Prefs.SetInt(BulletKey, amount);
+        Profile.Bullets.Value = amount;
     }
 
     public void AddBullet(int amount)
     {
         _bulletAmount += amount;
-        Prefs.SetInt(BulletKey, _bulletAmount);
+        Profile.Bullets.Value = _bulletAmount;
     }
 
     public bool GotBullet() => _bulletAmount > 0;
@@ -78,7 +78,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     {
         if (_bulletAmount == 0) return;
         _bulletAmount--;
-        Prefs.SetInt(BulletKey, _bulletAmount);
+        Profile.Bullets.Value = _bulletAmount;
     }
 
     // ---- magazines ----
@@ -97,12 +97,12 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
         if (type == WeaponType.pistol)
         {
             _pistolMagazineAmount = amount;
-            Prefs.SetInt(PistolMagazineKey, amount);
+            Profile.PistolMagazine.Value = amount;
         }
         else
         {
             _sniperMagazineAmount = amount;
-            Prefs.SetInt(SniperMagazineKey, amount);
+            Profile.SniperMagazine.Value = amount;
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     public void AddHealth(int amount)
     {
         _healthAmount = Math.Min(_healthAmount + amount, MaxHealth);
-        Prefs.SetInt(HealthKey, _healthAmount);
+        Profile.Health.Value = _healthAmount;
     }
 
     public int GetHealthAmount() => _healthAmount;
@@ -121,7 +121,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     public void SetHealthAmount(int amount)
     {
         _healthAmount = amount;
-        Prefs.SetInt(HealthKey, amount);
+        Profile.Health.Value = amount;
     }
 
     // ---- flashbangs ----
@@ -129,14 +129,14 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     public void AddFlashbang(int amount)
     {
         _flashbangAmount += amount;
-        Prefs.SetInt(FlashbangKey, _flashbangAmount);
+        Profile.Flashbangs.Value = _flashbangAmount;
     }
 
     /// <summary>No lower bound: the special power checks the count before it spends.</summary>
     public void SpendFlashbang()
     {
         _flashbangAmount--;
-        Prefs.SetInt(FlashbangKey, _flashbangAmount);
+        Profile.Flashbangs.Value = _flashbangAmount;
     }
 
     public int GetFlashbangAmount() => _flashbangAmount;
@@ -147,10 +147,10 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
 
     public bool SpendMoney(int spendAmount)
     {
-        Log.Info("SpendMoney");
+        Log.Debug("SpendMoney");
         if (_moneyAmount < spendAmount) return false;
         _moneyAmount -= spendAmount;
-        Prefs.SetInt(MoneyKey, _moneyAmount);
+        Profile.Money.Value = _moneyAmount;
         return true;
     }
 
@@ -159,7 +159,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     public void EarnMoney(int earnAmount)
     {
         _moneyAmount += earnAmount;
-        Prefs.SetInt(MoneyKey, _moneyAmount);
+        Profile.Money.Value = _moneyAmount;
         EventManager.Instance.OnONMoneyEarned();
     }
 
@@ -184,7 +184,7 @@ public sealed class PlayerResourceManager : Singleton<PlayerResourceManager>
     public void ResetCurrentEarning()
     {
         _moneyAmount -= _currentLevelEarnings;
-        Prefs.SetInt(MoneyKey, _moneyAmount);
+        Profile.Money.Value = _moneyAmount;
         _currentLevelEarnings = 0;
         EventManager.Instance.OnONLevelReload();
     }

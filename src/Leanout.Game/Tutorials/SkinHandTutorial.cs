@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Leanout.Engine;
 
 namespace Leanout.Game.Tutorials;
@@ -10,20 +8,19 @@ namespace Leanout.Game.Tutorials;
 /// </summary>
 public sealed class SkinHandTutorial : Component
 {
-    public const string HandShowKey = "SkinTutHandShow";
-    public const string SkinUnlockedKeyFormat = "{0}Skin{1}Unlocked";
-    private static readonly CompositeFormat SkinUnlockedKeyComposite = CompositeFormat.Parse(SkinUnlockedKeyFormat);
+    public const string HandShowKey = Profile.Keys.SkinHandShown;
+    public const string SkinUnlockedKeyFormat = Profile.Keys.SkinUnlockedFormat;
     public const int GiftWeapon = 0;
     public const int GiftSkin = 1;
 
     public static string SkinUnlockedKey(int weapon, int skin)
-        => string.Format(CultureInfo.InvariantCulture, SkinUnlockedKeyComposite, weapon, skin);
+        => Profile.SkinUnlocked(weapon, skin).Key;
 
     protected override void Start() => EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
 
     public static void OnLevelEnd(bool isSuccess)
     {
-        Prefs.SetInt(HandShowKey, 1);
-        Prefs.SetInt(SkinUnlockedKey(GiftWeapon, GiftSkin), 1);
+        Profile.SkinHandShown.Set();
+        Profile.SkinUnlocked(GiftWeapon, GiftSkin).Set();
     }
 }

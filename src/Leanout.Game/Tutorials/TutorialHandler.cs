@@ -14,13 +14,13 @@ namespace Leanout.Game.Tutorials;
 /// </summary>
 public sealed class TutorialHandler : Component
 {
-    public const string AimTutorialKey = "AimTutorial";
-    public const string SwapTutorialKey = WeaponSwap.TutorialKey;
-    public const string GrenadeTutorialKey = "GrenadeTutorial";
-    public const string CameraTutorialKey = "CameraTutorial";
-    public const string CollectionTutorialKey = "CollectionTutorial";
-    public const string ShopTutorialKey = "ShopTutorial";
-    public const string CardCompletionKey = "CardCompletionTutorialActive";
+    public const string AimTutorialKey = Profile.Keys.AimTutorial;
+    public const string SwapTutorialKey = Profile.Keys.SwapTutorial;
+    public const string GrenadeTutorialKey = Profile.Keys.GrenadeTutorial;
+    public const string CameraTutorialKey = Profile.Keys.CameraTutorial;
+    public const string CollectionTutorialKey = Profile.Keys.CollectionTutorial;
+    public const string ShopTutorialKey = Profile.Keys.ShopTutorial;
+    public const string CardCompletionKey = Profile.Keys.CardCompletionTutorial;
 
     public const int AimPanel = 0;
     public const int SwapPanel = 1;
@@ -62,13 +62,13 @@ public sealed class TutorialHandler : Component
         canvasGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         raycastBlocker ??= GetComponent<Image>();
 
-        hasAimTutorial = Prefs.GetInt(AimTutorialKey, 0) == 0;
-        hasSwapTutorial = Prefs.GetInt(SwapTutorialKey, 0) == 0;
-        hasGrenadeTutorial = Prefs.GetInt(GrenadeTutorialKey, 0) == 0;
-        hasCameraTutorial = Prefs.GetInt(CameraTutorialKey, 0) == 0;
-        hasCollectionTutorial = Prefs.GetInt(CollectionTutorialKey, 0) == 0;
-        hasShopTutorial = Prefs.GetInt(ShopTutorialKey, 0) == 0;
-        canShowCompletionTutorial = Prefs.GetInt(CardCompletionKey, 0) == 1;
+        hasAimTutorial = !Profile.AimTutorial.IsSet;
+        hasSwapTutorial = !Profile.SwapTutorial.IsSet;
+        hasGrenadeTutorial = !Profile.GrenadeTutorial.IsSet;
+        hasCameraTutorial = !Profile.CameraTutorial.IsSet;
+        hasCollectionTutorial = !Profile.CollectionTutorial.IsSet;
+        hasShopTutorial = !Profile.ShopTutorial.IsSet;
+        canShowCompletionTutorial = Profile.CardCompletionTutorial.IsSet;
         HideTutorial();
 
         var hub = EventManager.Instance;
@@ -131,7 +131,7 @@ public sealed class TutorialHandler : Component
             _swapHideBound = true;
         }
         ShowTutorial(SwapPanel);
-        Prefs.SetInt(SwapTutorialKey, 1);
+        Profile.SwapTutorial.Set();
     }
 
     /// <summary>
@@ -218,7 +218,7 @@ public sealed class TutorialHandler : Component
         yield return new WaitForSeconds(MenuHintDelay);
         canvasGroup.Alpha = 1f;
         if ((uint)panel < (uint)tutorials.Length) SetPanel(tutorials[panel], true);
-        if (panel == CollectionPanel) Prefs.SetInt(CollectionTutorialKey, 1);
+        if (panel == CollectionPanel) Profile.CollectionTutorial.Set();
     }
 
     public void OpenCollection()

@@ -6,7 +6,7 @@ namespace Leanout.Game.Weapons;
 /// <summary>Shows the selected pistol among the models below it and pushes its stats; follows menu selections.</summary>
 public sealed class PistolGunManager : Component
 {
-    public const string SelectedKey = "PistolWeaponSelected";
+    public const string SelectedKey = Profile.Keys.PistolSelected;
 
     public Transform? gunParent;
     public List<PistolWeapon> weapons = new();
@@ -23,7 +23,7 @@ public sealed class PistolGunManager : Component
         var hub = EventManager.Instance;
         hub.ONWeaponChange.Subscribe(ActivateWeapon);
         hub.ONWeaponCartSelected.Subscribe(ONWeaponCartSelected);
-        ActivateWeapon(WeaponType.pistol, Prefs.GetInt(SelectedKey, 0));
+        ActivateWeapon(WeaponType.pistol, Profile.PistolSelected.Value);
     }
 
     public void ActivateWeapon(WeaponType type, int index)
@@ -38,5 +38,5 @@ public sealed class PistolGunManager : Component
         foreach (var w in weapons) w.Activate(w._weaponIndex == index);
     }
 
-    public void ONWeaponCartSelected(bool isPistol, int weaponId) => ActivateWeapon(WeaponType.pistol, Prefs.GetInt(SelectedKey, 0));
+    public void ONWeaponCartSelected(bool isPistol, int weaponId) => ActivateWeapon(WeaponType.pistol, Profile.PistolSelected.Value);
 }

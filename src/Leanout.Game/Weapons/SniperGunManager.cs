@@ -6,7 +6,7 @@ namespace Leanout.Game.Weapons;
 /// <summary>Shows the selected sniper among the models under its first child and pushes its stats.</summary>
 public sealed class SniperGunManager : Component
 {
-    public const string SelectedKey = "SniperWeaponSelected";
+    public const string SelectedKey = Profile.Keys.SniperSelected;
 
     public Transform? gunParent;
     public List<SniperWeapon> weapons = new();
@@ -20,7 +20,7 @@ public sealed class SniperGunManager : Component
 
     protected override void Start()
     {
-        ActivateWeapon(WeaponType.sniper, Prefs.GetInt(SelectedKey, WeaponIndex.FirstSniper));
+        ActivateWeapon(WeaponType.sniper, Profile.SniperSelected.Value);
         EventManager.Instance.ONWeaponChange.Subscribe(ActivateWeapon);
     }
 

@@ -14,23 +14,22 @@ public static class WeaponCatalog
 
     public const int LevelsChecked = 10;
 
-    private static WeaponStat[]? _loaded;
+    // The shipped file is read once per process (a thread-safe lazy, the same for every run); each run
+    // gets its own copies, so nothing one run changes reaches another.
+    private static readonly Lazy<WeaponStat[]> Shipped = new(LoadShipped, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "weapons.json");
 
-    /// <summary>The weapons of the shipped file, loaded once per process (errors go to the log).</summary>
-    public static WeaponStat[] Current
+    /// <summary>The current run's copy of the shipped weapons (the file's errors go to the log once).</summary>
+    public static WeaponStat[] Current => Leanout.Engine.Runtime.Current.System<WeaponTable>().Stats;
+
+    internal static WeaponStat[] CopyOfShipped() => Array.ConvertAll(Shipped.Value, w => w.Clone());
+
+    private static WeaponStat[] LoadShipped()
     {
-        get
-        {
-            if (_loaded is null)
-            {
-                var result = Load(DefaultPath);
-                foreach (var e in result.Errors) Log.Warning(e);
-                _loaded = result.Weapons;
-            }
-            return _loaded;
-        }
+        var result = Load(DefaultPath);
+        foreach (var e in result.Errors) Log.Warning(e);
+        return result.Weapons;
     }
 
     public static WeaponCatalogResult Load(string path)
@@ -105,8 +104,6 @@ public static class WeaponCatalog
 
     private static WeaponCatalogResult Fallback(string error) => new(WeaponDefaults.All(), new[] { error });
 
-    /// <summary>For tests and tools: forget the loaded table so the next read loads again.</summary>
-    public static void Reset() => _loaded = null;
 }
 
 /// <summary>The weapons by index (always sixteen) and every problem found, each naming file and field.</summary>

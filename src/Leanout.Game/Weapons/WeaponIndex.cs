@@ -13,5 +13,5 @@ public static class WeaponIndex
     public static int Of(WeaponType type, int position) => type == WeaponType.sniper ? position + FirstSniper : position;
 
     /// <summary>Preferences key of a weapon's upgrade level.</summary>
-    public static string LevelKey(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}Level", index);
+    public static string LevelKey(int index) => Profile.WeaponLevel(index).Key;
 }

@@ -10,7 +10,7 @@ namespace Leanout.Game.Weapons;
 /// </summary>
 public sealed class WeaponSwap : Component
 {
-    public const string TutorialKey = "SwapTutorial";
+    public const string TutorialKey = Profile.Keys.SwapTutorial;
     public const float MinSwapInterval = 0.5f;
 
     public WeaponType currentWeapon = WeaponType.pistol;
@@ -48,7 +48,7 @@ public sealed class WeaponSwap : Component
         currentWeapon = WeaponType.pistol;
         ShowPicture(WeaponType.pistol);
         Invoke(InitialSwap, 0.02f);
-        isUnlocked = Prefs.GetInt(TutorialKey, 0) == 1 || isUnlockingLevel || isUnlockedOnEditor;
+        isUnlocked = Profile.SwapTutorial.IsSet || isUnlockingLevel || isUnlockedOnEditor;
         isAlive = true;
 
         var hub = EventManager.Instance;

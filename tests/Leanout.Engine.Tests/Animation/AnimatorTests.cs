@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Leanout.Engine.Tests.Animation;
 
+[Collection(Leanout.Engine.Tests.ProcessWide.Name)]
 public class AnimatorTests
 {
     private const float Dt = 1f / 60f;

@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Leanout.Engine.Tests.Prefs;
 
+[Collection(Leanout.Engine.Tests.ProcessWide.Name)]
 public class PreferencesStoreTests
 {
     public static TheoryData<string, object> RoundTrips() => new()
@@ -370,19 +371,14 @@ public class PreferencesStoreTests
     }
 
     [Fact]
-    public void The_facade_works_without_a_file()
+    public void The_facade_works_without_a_file_and_each_runtime_has_its_own()
     {
-        var saved = Leanout.Engine.Prefs.Store;
-        try
-        {
-            Leanout.Engine.Prefs.Store = PreferencesStore.InMemory();
-            Leanout.Engine.Prefs.SetFloat("x", 1.5f);
-            Assert.Equal(1.5f, Leanout.Engine.Prefs.GetFloat("x"));
-            Assert.Null(Leanout.Engine.Prefs.Store.Path);
-        }
-        finally
-        {
-            Leanout.Engine.Prefs.Store = saved;
-        }
+        using var first = new Runtime();
+        Leanout.Engine.Prefs.SetFloat("x", 1.5f);
+        Assert.Equal(1.5f, Leanout.Engine.Prefs.GetFloat("x"));
+        Assert.Null(Leanout.Engine.Prefs.Store.Path);
+        using var second = new Runtime();
+        Assert.False(Leanout.Engine.Prefs.HasKey("x"));
+        Assert.Same(second.Prefs, Leanout.Engine.Prefs.Store);
     }
 }

@@ -10,9 +10,9 @@ internal sealed class UiFixture : IDisposable
 
     public UiFixture(int screenW = 1080, int screenH = 1920)
     {
+        Rt = new Runtime(new ManualClock());
         Screen.Width = screenW;
         Screen.Height = screenH;
-        Rt = new Runtime(new ManualClock());
         Canvas = Ui.CreateCanvas();
     }
 
@@ -41,8 +41,6 @@ internal sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Screen.Width = 540;
-        Screen.Height = 960;
     }
 }
 

@@ -6,14 +6,13 @@ internal sealed class AnalyticsLog : IDesignAnalytics, IEventAnalytics, IAttribu
 {
     public readonly List<string> Lines = new();
 
-    public static AnalyticsLog Install()
+    /// <summary>Puts this log behind the current run's three analytics services.</summary>
+    public AnalyticsLog Install()
     {
-        var log = new AnalyticsLog();
-        Platform.ResetToDefaults();
-        Platform.DesignAnalytics = log;
-        Platform.EventAnalytics = log;
-        Platform.Attribution = log;
-        return log;
+        Platform.DesignAnalytics = this;
+        Platform.EventAnalytics = this;
+        Platform.Attribution = this;
+        return this;
     }
 
     public void Initialize() => Lines.Add("D init");

@@ -3,18 +3,16 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Analytics;
 
-public sealed class AnalyticsTrackingTests : IDisposable
+public sealed class AnalyticsTrackingTests
 {
-    private readonly AnalyticsLog _log = AnalyticsLog.Install();
+    // One log and one preferences file across the launches a test makes.
+    private readonly AnalyticsLog _log = new();
     private readonly PreferencesStore _store = PreferencesStore.InMemory();
 
-    public AnalyticsTrackingTests() => Prefs.Store = _store;
-
-    public void Dispose() => PlatformServices.Platform.ResetToDefaults();
-
-    private static Runtime Mission(int index = 12, bool menu = false)
+    private Runtime Mission(int index = 12, bool menu = false)
     {
-        var rt = new Runtime(new ManualClock());
+        var rt = new Runtime(new ManualClock()) { Prefs = _store };
+        _log.Install();
         rt.Scenes.Register(1, "Menu", _ => new SceneObject("Analytics").AddComponent<AnalyticsTracking>().isMainMenu = true);
         rt.Scenes.Register(index, "Mission", _ => new SceneObject("Analytics").AddComponent<AnalyticsTracking>());
         rt.Scenes.LoadImmediate(menu ? 1 : index);
@@ -54,8 +52,8 @@ public sealed class AnalyticsTrackingTests : IDisposable
             "E Level_Progress",
         ], _log.Lines);
         Assert.Equal(66, rt.Scenes.Active.Roots[0].GetComponent<AnalyticsTracking>()!._accuracyRatio);
-        Assert.Equal((1, 1, 12), (Prefs.GetInt("FirstPlay0012"), Prefs.GetInt("FirstComplete0012"), Prefs.GetInt("LastScene")));
-        Assert.Equal(1, Prefs.GetInt(GameManager.CompletedLevelCountKey));
+        Assert.Equal((1, 1, 12), (_store.GetInt("FirstPlay0012"), _store.GetInt("FirstComplete0012"), _store.GetInt("LastScene")));
+        Assert.Equal(1, _store.GetInt(GameManager.CompletedLevelCountKey));
     }
 
     [Fact]
@@ -63,7 +61,7 @@ public sealed class AnalyticsTrackingTests : IDisposable
     {
         using (var first = Mission()) EventManager.Instance.OnONLevelEnd(true);
         _log.Lines.Clear();
-        Prefs.SetInt(GameManager.CompletedLevelCountKey, 0); // the milestone of one win is due again, but was sent
+        _store.SetInt(GameManager.CompletedLevelCountKey, 0); // the milestone of one win is due again, but was sent
 
         using var rt = Mission();
         EventManager.Instance.OnONLevelEnd(true);
@@ -94,17 +92,17 @@ public sealed class AnalyticsTrackingTests : IDisposable
         rt.Step(1f / 60f);
         Assert.NotSame(old, rt.Scenes.Active);
         Assert.Equal(12, rt.Scenes.ActiveIndex);
-        Assert.Equal(0, Prefs.GetInt(GameManager.CompletedLevelCountKey));
+        Assert.Equal(0, _store.GetInt(GameManager.CompletedLevelCountKey));
     }
 
     [Fact]
     public void The_main_menu_reports_its_own_start_once_and_leaves_the_last_scene_alone()
     {
-        Prefs.SetInt("LastScene", 7);
+        _store.SetInt("LastScene", 7);
         using (var rt = Mission(menu: true)) { }
         using (var rt = Mission(menu: true)) { }
         Assert.Equal(["D Start:Level001", "E Scene_001_Start level=1", "E level_start level=1"], _log.Lines);
-        Assert.Equal(7, Prefs.GetInt("LastScene"));
+        Assert.Equal(7, _store.GetInt("LastScene"));
     }
 
     [Theory]
@@ -121,7 +119,7 @@ public sealed class AnalyticsTrackingTests : IDisposable
     [InlineData(40, null)]
     public void Milestones_carry_their_attribution_token_except_the_fortieth(int wins, string? token)
     {
-        Prefs.SetInt(GameManager.CompletedLevelCountKey, wins - 1);
+        _store.SetInt(GameManager.CompletedLevelCountKey, wins - 1);
         using var rt = Mission();
         _log.Lines.Clear();
         EventManager.Instance.OnONLevelEnd(true);
@@ -130,6 +128,6 @@ public sealed class AnalyticsTrackingTests : IDisposable
         expected.Add($"D level_complete_{wins}");
         expected.Add($"E level_complete_{wins}");
         Assert.Equal(expected, _log.Lines.Take(expected.Count));
-        Assert.Equal(1, Prefs.GetInt($"AdjustLevelEvent_{wins}"));
+        Assert.Equal(1, _store.GetInt($"AdjustLevelEvent_{wins}"));
     }
 }

@@ -30,29 +30,20 @@ public class CatalogueTests
     [InlineData(SceneRegistry.FirstMission, 6f)]
     public void Every_icon_and_clip_a_shipped_scene_uses_is_in_the_catalogues(int scene, float seconds)
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         var audio = new RecordingAudioDevice();
         using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         SceneRegistry.RegisterAll(rt.Scenes);
         LevelScenes.Folder = LevelFiles.RepoLevels;
-        try
+        rt.Scenes.LoadImmediate(scene);
+        var sprites = new HashSet<string>();
+        for (float t = 0f; t < seconds; t += 1f / 30f)
         {
-            rt.Scenes.LoadImmediate(scene);
-            var sprites = new HashSet<string>();
-            for (float t = 0f; t < seconds; t += 1f / 30f)
-            {
-                rt.Step(1f / 30f);
-                foreach (var d in rt.DrawList.Items)
-                    if (d.Kind == Draw2DKind.Sprite && d.Name is { } name) sprites.Add(name);
-            }
-            Assert.NotEmpty(sprites);
-            Assert.All(sprites, s => Assert.True(IconNames.Contains(s), $"scene {scene} draws the icon \"{s}\", which the backend does not paint"));
-            Assert.All(audio.Played, c => Assert.True(SoundNames.Contains(c), $"scene {scene} plays \"{c}\", which the backend does not make"));
+            rt.Step(1f / 30f);
+            foreach (var d in rt.DrawList.Items)
+                if (d.Kind == Draw2DKind.Sprite && d.Name is { } name) sprites.Add(name);
         }
-        finally
-        {
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-        }
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, s => Assert.True(IconNames.Contains(s), $"scene {scene} draws the icon \"{s}\", which the backend does not paint"));
+        Assert.All(audio.Played, c => Assert.True(SoundNames.Contains(c), $"scene {scene} plays \"{c}\", which the backend does not make"));
     }
 }

@@ -20,8 +20,6 @@ public class UnplayableMissionTests
         var lines = new List<string>();
         try
         {
-            Prefs.Store = PreferencesStore.InMemory();
-            Platform.ResetToDefaults();
             LevelScenes.Folder = files.Folder;
             new LeanoutGameSetup().Configure(rt);
             var obj = new SceneObject("AutoPlayer");
@@ -42,11 +40,6 @@ public class UnplayableMissionTests
         finally
         {
             rt.Dispose();
-            PlayerLinks.Reset();
-            TargetData.Clear();
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-            Platform.ResetToDefaults();
-            Prefs.Store = PreferencesStore.InMemory();
         }
     }
 }

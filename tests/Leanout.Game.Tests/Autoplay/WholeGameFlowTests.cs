@@ -62,8 +62,6 @@ public class WholeGameFlowTests(ITestOutputHelper output)
 
         public BotGame(int seed, bool continueAfterWin)
         {
-            Prefs.Store = PreferencesStore.InMemory();
-            Platform.ResetToDefaults();
             LevelScenes.Folder = LevelFiles.RepoLevels;
             new LeanoutGameSetup().Configure(Rt);
             var obj = new SceneObject("AutoPlayer");
@@ -81,14 +79,7 @@ public class WholeGameFlowTests(ITestOutputHelper output)
 
         public void Dispose()
         {
-            GameRandom.Reset();
-            Time.timeScale = 1f;
             Rt.Dispose();
-            PlayerLinks.Reset();
-            TargetData.Clear();
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-            Platform.ResetToDefaults();
-            Prefs.Store = PreferencesStore.InMemory();
         }
     }
 }

@@ -22,7 +22,6 @@ public sealed class CampaignFixture : IDisposable
     public CampaignFixture(PreferencesStore? store = null)
     {
         Prefs.Store = store ?? PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         Platform.DesignAnalytics = Design;
         Platform.EventAnalytics = Events;
         Platform.Haptics = Haptics;
@@ -52,6 +51,5 @@ public sealed class CampaignFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Platform.ResetToDefaults();
     }
 }

@@ -8,10 +8,8 @@ public class CampaignLoopTests
     [Fact]
     public void StartUp_Menu_FirstMission_Win_Return_OpensTheSecondMission()
     {
-        using var placeholders = Levels.NoLevelFiles.Use();
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock());
+        Levels.NoLevelFiles.Use();
         SceneRegistry.RegisterAll(rt.Scenes);
         rt.Scenes.Load(SceneRegistry.Startup);
 

@@ -227,11 +227,13 @@ public class GameManagerTests
     }
 
     [Fact]
-    public async Task ThePattern_CanBeBuiltFromAWorkerThread()
+    public void ThePattern_CanBeBuiltFromAWorkerThread()
     {
         using var f = new CampaignFixture();
         var gm = f.Start();
-        await Task.Run(gm.GetScenePatternOrder);
+        var worker = new Thread(gm.GetScenePatternOrder);
+        worker.Start();
+        worker.Join();
         Assert.Equal([0, 1, 2, 3, 0], gm._scenePatternOrder);
     }
 }

@@ -13,21 +13,12 @@ public class MinorComponentTests
     [InlineData(1080, 2340, 1f)]
     public void AspectScaler_ShrinksOnlyScreensNoTallerThanTwoToOne(int w, int h, float expected)
     {
-        int ow = Screen.Width, oh = Screen.Height;
-        try
-        {
-            Screen.Width = w;
-            Screen.Height = h;
-            using var rt = new Runtime(new ManualClock());
-            var o = new SceneObject("Panel");
-            o.AddComponent<AspectScaler>();
-            Assert.Equal(new Vector3(expected), o.Transform.LocalScale);
-        }
-        finally
-        {
-            Screen.Width = ow;
-            Screen.Height = oh;
-        }
+        using var rt = new Runtime(new ManualClock());
+        Screen.Width = w;
+        Screen.Height = h;
+        var o = new SceneObject("Panel");
+        o.AddComponent<AspectScaler>();
+        Assert.Equal(new Vector3(expected), o.Transform.LocalScale);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class StartupTests
     }
 
     [Fact]
-    public async Task AConfigurationFromAWorkerThread_OpensTheMenuSixSecondsLater_WithoutAHubReset()
+    public void AConfigurationFromAWorkerThread_OpensTheMenuSixSecondsLater_WithoutAHubReset()
     {
         using var f = new CampaignFixture();
         Prefs.SetInt("GameLoaded", 1);
@@ -24,7 +24,11 @@ public class StartupTests
         var lm = StartupScene(f);
         EventManager.Instance.ONLevelStart.Subscribe(() => { });
 
-        await Task.Run(() => EventManager.Instance.OnONRemoteConfigFetchComplete());
+        // The service raises it on its own thread, holding the hub it was given.
+        var hub = EventManager.Instance;
+        var worker = new Thread(hub.OnONRemoteConfigFetchComplete);
+        worker.Start();
+        worker.Join();
         Assert.Equal(0, EventManager.Instance.ONRemoteConfigFetchComplete.Count);
         f.Rt.Step(1 / 60f);
         Assert.Equal(StartupStage.Loading, lm.Stage);

@@ -9,7 +9,7 @@ public class PlatformDefaultsTests
     [Fact]
     public void Default_services_answer_at_once_so_no_flow_waits_forever()
     {
-        Platform.ResetToDefaults();
+        using var rt = new Runtime();
         var answers = new List<string>();
         Platform.Reachability.Ping("127.0.0.1", ok => answers.Add($"ping {ok}"));
         Platform.StoreReview.RequestReview(ok => answers.Add($"review {ok}"));
@@ -29,17 +29,9 @@ public class PlatformDefaultsTests
     [Fact]
     public void The_default_device_id_is_made_once_and_kept()
     {
-        var saved = Prefs.Store;
-        try
-        {
-            Prefs.Store = PreferencesStore.InMemory();
-            var id = new PrefsDeviceId().UniqueIdentifier;
-            Assert.Equal(32, id.Length);
-            Assert.Equal(id, new PrefsDeviceId().UniqueIdentifier);
-        }
-        finally
-        {
-            Prefs.Store = saved;
-        }
+        using var rt = new Runtime();
+        var id = new PrefsDeviceId().UniqueIdentifier;
+        Assert.Equal(32, id.Length);
+        Assert.Equal(id, new PrefsDeviceId().UniqueIdentifier);
     }
 }

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class AnalyticsLogTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(5);

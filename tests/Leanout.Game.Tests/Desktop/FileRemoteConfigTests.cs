@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class FileRemoteConfigTests
 {
     private static readonly Dictionary<string, string> Defaults = new() { ["Base_Reward"] = "200", ["Hostage_Reward"] = "50" };

@@ -4,7 +4,8 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;
 
-public class LogSinksTests
+[Collection(ProcessWide.Name)]
+public sealed class LogSinksTests
 {
     [Fact]
     public void A_fresh_account_gets_its_data_folder_for_this_user_only_and_the_log_inside_it()
@@ -58,7 +59,8 @@ public class LogSinksTests
     }
 }
 
-public class CrashReportTests
+[Collection(ProcessWide.Name)]
+public sealed class CrashReportTests
 {
     [Fact]
     public void An_uncaught_error_is_written_whole_to_the_log_and_the_player_gets_one_short_line()
@@ -77,5 +79,44 @@ public class CrashReportTests
         Assert.Contains(nameof(An_uncaught_error_is_written_whole_to_the_log_and_the_player_gets_one_short_line), log);
         Assert.Equal($"Leanout stopped on an unexpected error: InvalidOperationException: crash-report-test: the enemy list changed\nThe details are in {logs.FilePath}",
             CrashReport.Summary(thrown, logs.FilePath));
+    }
+}
+
+[Collection(ProcessWide.Name)]
+public sealed class LogLevelTests
+{
+    [Fact]
+    public void Debug_lines_go_to_the_file_only_and_the_console_keeps_what_a_player_or_operator_needs()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "leanout-logs-" + Guid.NewGuid().ToString("N"));
+        var oldOut = Console.Out;
+        var oldErr = Console.Error;
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        string file;
+        try
+        {
+            using (var sinks = new LogSinks())
+            {
+                sinks.Install(folder);
+                file = sinks.FilePath!;
+                Log.Debug("Zone Pattern 0123");
+                Log.Info("mission ready");
+                Log.Warning("level file odd");
+            }
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+        Assert.Equal("mission ready" + Environment.NewLine, stdout.ToString());
+        Assert.Equal("warning: level file odd" + Environment.NewLine, stderr.ToString());
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("Debug   Zone Pattern 0123", lines[0]);
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -6,6 +6,7 @@ using Xunit;
 namespace Leanout.Game.Tests.Desktop;
 
 /// <summary>The overlay answers the mouse through the ordinary interface input, over whatever scene is on.</summary>
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public sealed class PlatformOverlayTests : IDisposable
 {
     private readonly DesktopFixture _f = new();
@@ -102,7 +103,6 @@ public sealed class PlatformOverlayTests : IDisposable
     {
         _rt.Dispose();
         _platform.Dispose();
-        Platform.ResetToDefaults();
         _f.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class ReachabilityAndReviewTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Desktop;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class SettingsFileTests
 {
     [Theory]

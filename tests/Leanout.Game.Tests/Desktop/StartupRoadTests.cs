@@ -17,8 +17,6 @@ public sealed class StartupRoadTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }
@@ -35,7 +33,7 @@ public sealed class StartupRoadTests : IDisposable
         using var store = GameBootstrap.OpenPrefs(options);
         using var platform = GameBootstrap.InstallPlatform(options, _dir);
         var clock = new ManualClock();
-        using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
+        using var rt = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: store);
         GameBootstrap.Start(rt, 0);
         // Start-up waits for services that answer from their own threads, then six seconds of play.
         // Bounded by the wall clock so a stuck road fails instead of hanging.

@@ -14,10 +14,10 @@ internal sealed class OutcomeFixture : IDisposable
     public readonly EndScreen End;
     public int Reloads;
 
-    public OutcomeFixture()
+    public OutcomeFixture(int screenW = 540, int screenH = 960)
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
+        Screen.Width = screenW;
+        Screen.Height = screenH;
         // The campaign's scenes, so a continue has a next mission to load.
         SceneRegistry.RegisterAll(Rt.Scenes);
         Canvas = Ui.CreateCanvas("Outcome", 30);
@@ -38,7 +38,5 @@ internal sealed class OutcomeFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Leanout.Engine;
 using Xunit;
 
 namespace Leanout.Game.Tests.LevelEnd;
@@ -76,19 +75,8 @@ public class OutcomeScreenTests
     [InlineData(1080, 1920, 160f)]
     public void Tall_screens_lift_the_money_particles_harder(int w, int h, float force)
     {
-        int sw = Screen.Width, sh = Screen.Height;
-        Screen.Width = w;
-        Screen.Height = h;
-        try
-        {
-            using var f = new OutcomeFixture();
-            Assert.Equal(force, f.Summary._moneyParticle!.upwardForce);
-        }
-        finally
-        {
-            Screen.Width = sw;
-            Screen.Height = sh;
-        }
+        using var f = new OutcomeFixture(w, h);
+        Assert.Equal(force, f.Summary._moneyParticle!.upwardForce);
     }
 
     [Fact]

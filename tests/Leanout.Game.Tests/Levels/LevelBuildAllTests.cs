@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Levels;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class LevelBuildAllTests
 {
     /// <summary>Every level under <paramref name="folder"/> built and run past the roster's start-up, with what it logged.</summary>
@@ -12,9 +13,7 @@ public class LevelBuildAllTests
         foreach (var result in LevelLoader.LoadAll(folder).Where(r => r.Ok))
         {
             var logged = new List<string>();
-            void Sink(LogLevel level, string line) { if (level != LogLevel.Info) logged.Add(line); }
-            Prefs.Store = PreferencesStore.InMemory();
-            Platform.ResetToDefaults();
+            void Sink(LogLevel level, string line) { if (level >= LogLevel.Warning) logged.Add(line); }
             Log.AddSink(Sink);
             try
             {
@@ -31,14 +30,9 @@ public class LevelBuildAllTests
             finally
             {
                 Log.RemoveSink(Sink);
-                LevelScenes.Folder = LevelLoader.DefaultFolder;
-                PlayerLinks.Reset();
-                TargetData.Clear();
             }
             problems.AddRange(logged.Select(l => $"{result.File}: {l}"));
         }
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
         return problems;
     }
 

@@ -16,8 +16,6 @@ public sealed class LevelSceneTests : IDisposable
     public LevelSceneTests()
     {
         _rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         SceneRegistry.RegisterAll(_rt.Scenes);
         LevelScenes.Folder = _files.Folder;
     }
@@ -25,11 +23,6 @@ public sealed class LevelSceneTests : IDisposable
     public void Dispose()
     {
         _rt.Dispose();
-        LevelScenes.Folder = LevelLoader.DefaultFolder;
-        PlayerLinks.Reset();
-        TargetData.Clear();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
         _files.Dispose();
     }
 

@@ -15,45 +15,31 @@ public class MissionAllocationTests
             .Where(r => r.Level is { } l && l.BuildIndex >= SceneRegistry.FirstMission)
             .MaxBy(r => r.Level!.Waves.Sum(w => w.Enemies.Count))!.Level!.BuildIndex;
         var clock = new ManualClock();
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
+        using var rt = new Runtime(clock) { Headless = true };
         LevelScenes.Folder = LevelFiles.RepoLevels;
         GameRandom.Forced = () => 0f;
-        try
+        SceneRegistry.RegisterAll(rt.Scenes);
+        rt.Scenes.LoadImmediate(busiest);
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        void Step(int frames, bool pressed = false)
         {
-            using var rt = new Runtime(clock) { Headless = true };
-            SceneRegistry.RegisterAll(rt.Scenes);
-            rt.Scenes.LoadImmediate(busiest);
-            var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-            void Step(int frames, bool pressed = false)
-            {
-                for (int i = 0; i < frames; i++) { rt.Input.Feed(centre, pressed, true); clock.Advance(1 / 60.0); rt.Frame(); }
-            }
-            Step(90);
-            Step(2, pressed: true); // tap to start
-            Step(300);
-            var all = new List<EnemyController>();
-            rt.Scenes.FindAll(all);
-            foreach (var c in all) c.OnActivateWave(c.wave);
-            EventManager.Instance.ONOnPlayerShoot(false);
-            // Ten seconds in, every enemy has reached cover and peeked, so pools and lists are at full size.
-            Step(600);
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step(600);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            Assert.Contains(all, c => c.IsAiming); // still a fight, not a lull
-            Assert.Equal(0, bytes);
+            for (int i = 0; i < frames; i++) { rt.Input.Feed(centre, pressed, true); clock.Advance(1 / 60.0); rt.Frame(); }
         }
-        finally
-        {
-            GameRandom.Reset();
-            LevelScenes.Folder = LevelLoader.DefaultFolder;
-            PlayerLinks.Reset();
-            TargetData.Clear();
-            Platform.ResetToDefaults();
-            Prefs.Store = PreferencesStore.InMemory();
-        }
+        Step(90);
+        Step(2, pressed: true); // tap to start
+        Step(300);
+        var all = new List<EnemyController>();
+        rt.Scenes.FindAll(all);
+        foreach (var c in all) c.OnActivateWave(c.wave);
+        EventManager.Instance.ONOnPlayerShoot(false);
+        // Ten seconds in, every enemy has reached cover and peeked, so pools and lists are at full size.
+        Step(600);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(600);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains(all, c => c.IsAiming); // still a fight, not a lull
+        Assert.Equal(0, bytes);
     }
 }

@@ -1,13 +1,7 @@
 namespace Leanout.Game.Tests.Levels;
 
-/// <summary>For tests of the campaign flow itself: missions 2..51 come up as placeholders (no level file found) until disposed.</summary>
-internal sealed class NoLevelFiles : IDisposable
+/// <summary>For tests of the campaign flow itself: the current run's missions 2..51 come up as placeholders (no level file found).</summary>
+internal static class NoLevelFiles
 {
-    private readonly string _before = LevelScenes.Folder;
-
-    private NoLevelFiles() => LevelScenes.Folder = Path.Combine(Path.GetTempPath(), "leanout-no-levels-" + Guid.NewGuid().ToString("N"));
-
-    public static NoLevelFiles Use() => new();
-
-    public void Dispose() => LevelScenes.Folder = _before;
+    public static void Use() => LevelScenes.Folder = Path.Combine(Path.GetTempPath(), "leanout-no-levels-" + Guid.NewGuid().ToString("N"));
 }

@@ -4,7 +4,7 @@ namespace Leanout.Game.Tests.Levels;
 
 /// <summary>
 /// The yard's fixture (runtime, pinned enemy rolls, the mouse player) with its scene swapped for the small
-/// sample level as mission 2, one frame in and recording the hub; the level folder goes back on dispose.
+/// sample level as mission 2, one frame in and recording the hub.
 /// </summary>
 internal sealed class SampleMission : IDisposable
 {
@@ -23,7 +23,6 @@ internal sealed class SampleMission : IDisposable
 
     public void Dispose()
     {
-        LevelScenes.Folder = LevelLoader.DefaultFolder;
         _files.Dispose();
         Yard.Dispose();
     }

@@ -15,7 +15,6 @@ internal sealed class ControllerFixture : IDisposable
     public ControllerFixture(int side = 0, int magazine = 12, int bullets = 100)
     {
         Rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
         SetAmmo(magazine, bullets);
         var p = new SceneObject("Point");
         Point = p.AddComponent<Point>();
@@ -59,6 +58,5 @@ internal sealed class ControllerFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        PlayerLinks.Reset();
     }
 }

@@ -22,8 +22,6 @@ internal sealed class MissionFixture : IDisposable
     public MissionFixture()
     {
         Rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         Rt.Scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build);
         Rt.Scenes.LoadImmediate(TestMissionScene.BuildIndex);
         Record();
@@ -91,7 +89,5 @@ internal sealed class MissionFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        PlayerLinks.Reset();
-        Platform.ResetToDefaults();
     }
 }

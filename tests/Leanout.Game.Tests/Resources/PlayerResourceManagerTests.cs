@@ -5,14 +5,13 @@ namespace Leanout.Game.Tests.Resources;
 
 public class PlayerResourceManagerTests
 {
+    // One preferences file across the launches a test makes.
     private readonly PreferencesStore _store = PreferencesStore.InMemory();
-
-    public PlayerResourceManagerTests() => Prefs.Store = _store;
 
     [Fact]
     public void A_fresh_install_starts_with_the_default_supplies()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var r = PlayerResourceManager.Instance;
         Assert.Equal((0, 200, 1000, 0, 0, 3),
             (r._moneyAmount, r._bulletAmount, r._healthAmount, r._sniperMagazineAmount, r._pistolMagazineAmount, r._flashbangAmount));
@@ -24,36 +23,36 @@ public class PlayerResourceManagerTests
     [InlineData(100, true, 0)]
     public void SpendMoney_refuses_more_than_the_balance(int balance, bool expected, int after)
     {
-        Prefs.SetInt("MoneyAmount", balance);
-        using var rt = new Runtime(new ManualClock());
+        _store.SetInt("MoneyAmount", balance);
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var r = PlayerResourceManager.Instance;
         Assert.Equal(expected, r.SpendMoney(100));
         Assert.Equal(after, r._moneyAmount);
-        Assert.Equal(after, Prefs.GetInt("MoneyAmount", -1));
+        Assert.Equal(after, _store.GetInt("MoneyAmount", -1));
     }
 
     [Fact]
     public void Health_added_is_capped_but_health_set_is_stored_as_given()
     {
-        Prefs.SetInt("Health", 900);
-        using var rt = new Runtime(new ManualClock());
+        _store.SetInt("Health", 900);
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var r = PlayerResourceManager.Instance;
         r.AddHealth(300);
-        Assert.Equal(1000, Prefs.GetInt("Health"));
+        Assert.Equal(1000, _store.GetInt("Health"));
         r.SetHealthAmount(1500);
-        Assert.Equal(1500, Prefs.GetInt("Health"));
+        Assert.Equal(1500, _store.GetInt("Health"));
     }
 
     [Fact]
     public void A_negative_total_is_stored_as_zero_and_announces_no_ammo_left()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var heard = new List<bool>();
         EventManager.Instance.OnOutOfAmmo.Subscribe(heard.Add);
         var r = PlayerResourceManager.Instance;
         r.SetBulletAmount(-5);
         Assert.Equal(0, r._bulletAmount);
-        Assert.Equal(0, Prefs.GetInt("BulletAmount", -1));
+        Assert.Equal(0, _store.GetInt("BulletAmount", -1));
         Assert.Equal([false], heard);
         Assert.False(r.GotBullet());
         r.SpendBullet();
@@ -63,7 +62,7 @@ public class PlayerResourceManagerTests
     [Fact]
     public void Earning_nothing_still_stores_and_announces()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         int earned = 0;
         EventManager.Instance.ONMoneyEarned.Subscribe(() => earned++);
         PlayerResourceManager.Instance.EarnMoney(0);
@@ -74,11 +73,11 @@ public class PlayerResourceManagerTests
     [Fact]
     public void A_spent_flashbang_stays_spent_across_a_reopen_of_the_app()
     {
-        using (var rt = new Runtime(new ManualClock()))
+        using (var rt = new Runtime(new ManualClock()) { Prefs = _store })
         {
             PlayerResourceManager.Instance.SpendFlashbang();
         }
-        using (var rt = new Runtime(new ManualClock()))
+        using (var rt = new Runtime(new ManualClock()) { Prefs = _store })
         {
             Assert.Equal(2, PlayerResourceManager.Instance.GetFlashbangAmount());
         }
@@ -87,7 +86,7 @@ public class PlayerResourceManagerTests
     [Fact]
     public void The_magazine_in_use_follows_the_weapon_in_hand()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var r = PlayerResourceManager.Instance;
         r.SetMagazineAmountByWeaponType(WeaponType.sniper, 5);
         PlayerStatManager.Instance.currentWeapon = WeaponType.pistol;
@@ -97,21 +96,21 @@ public class PlayerResourceManagerTests
         PlayerStatManager.Instance.currentWeapon = WeaponType.sniper;
         Assert.Equal(5, r.GetMagazineAmount());
         r.SetMagazineAmount(4);
-        Assert.Equal((4, 12), (Prefs.GetInt("SniperMagazine"), Prefs.GetInt("PistolMagazine")));
+        Assert.Equal((4, 12), (_store.GetInt("SniperMagazine"), _store.GetInt("PistolMagazine")));
         Assert.Equal(16, r.GetTotalMagazineAmount());
     }
 
     [Fact]
     public void Resetting_the_mission_earnings_takes_the_money_back_and_asks_for_a_reload()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         int reloads = 0;
         EventManager.Instance.ONLevelReload.Subscribe(() => reloads++);
         var r = PlayerResourceManager.Instance;
         r.EarnMoney(300);
         r.SetCurrentEarning(120);
         r.ResetCurrentEarning();
-        Assert.Equal(180, Prefs.GetInt("MoneyAmount"));
+        Assert.Equal(180, _store.GetInt("MoneyAmount"));
         Assert.Equal(0, r._currentLevelEarnings);
         Assert.Equal(1, reloads);
     }
@@ -119,7 +118,7 @@ public class PlayerResourceManagerTests
     [Fact]
     public void A_price_outside_the_table_is_out_of_reach()
     {
-        using var rt = new Runtime(new ManualClock());
+        using var rt = new Runtime(new ManualClock()) { Prefs = _store };
         var r = PlayerResourceManager.Instance;
         Assert.Equal(r.sniperWeaponPrices[1], r.GetWeaponPrice(1));
         Assert.Equal(int.MaxValue, r.GetSkinPrice(99));

@@ -3,7 +3,8 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Resources;
 
-public class StoredValueTests
+[Collection(ProcessWide.Name)]
+public sealed class StoredValueTests
 {
     [Theory]
     [InlineData("Health", -100, 0, "Stored \"Health\" is -100, outside 0..1000; using 0.")]
@@ -16,15 +17,15 @@ public class StoredValueTests
     [InlineData("BulletAmount", 191, 191, null)]
     public void A_stored_supply_out_of_range_becomes_the_nearest_sound_value_with_one_warning(string key, int stored, int read, string? warning)
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Prefs.SetInt(key, stored);
-        Prefs.SetInt("Last_Scene", 4);
+        var store = PreferencesStore.InMemory();
+        store.SetInt(key, stored);
+        store.SetInt("Last_Scene", 4);
         var lines = new List<string>();
         Action<LogLevel, string> sink = (_, m) => { if (m.Contains($"\"{key}\"", StringComparison.Ordinal)) lock (lines) lines.Add(m); };
         Log.AddSink(sink);
         try
         {
-            using (var rt = new Runtime(new ManualClock()))
+            using (var rt = new Runtime(new ManualClock()) { Prefs = store })
             {
                 var r = PlayerResourceManager.Instance;
                 var values = new Dictionary<string, int>
@@ -38,16 +39,15 @@ public class StoredValueTests
                 };
                 Assert.Equal(read, values[key]);
             }
-            Assert.Equal(read, Prefs.GetInt(key));
+            Assert.Equal(read, store.GetInt(key));
             // Nothing else is touched, and the repaired value is not warned about again on the next start.
-            Assert.Equal(4, Prefs.GetInt("Last_Scene"));
-            using (new Runtime(new ManualClock())) Assert.NotNull(PlayerResourceManager.Instance);
+            Assert.Equal(4, store.GetInt("Last_Scene"));
+            using (new Runtime(new ManualClock()) { Prefs = store }) Assert.NotNull(PlayerResourceManager.Instance);
             Assert.Equal(warning is null ? [] : [warning], lines);
         }
         finally
         {
             Log.RemoveSink(sink);
-            Prefs.Store = PreferencesStore.InMemory();
         }
     }
 }

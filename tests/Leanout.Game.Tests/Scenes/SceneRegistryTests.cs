@@ -16,8 +16,6 @@ public class SceneRegistryTests
     [Fact]
     public void StartUp_BuildsTheTitleYardWithItsLetteringAndAStatus()
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         var audio = new RecordingAudioDevice();
         using var rt = new Runtime(new ManualClock(), audio) { Headless = false };
         new LeanoutGameSetup().Configure(rt);
@@ -41,10 +39,8 @@ public class SceneRegistryTests
     [InlineData(51, "THE CITY", "MISSION 10")]
     public void EveryMission_ShowsItsZoneAndNumber(int index, string zone, string mission)
     {
-        using var placeholders = Levels.NoLevelFiles.Use();
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock()) { Headless = false };
+        Levels.NoLevelFiles.Use();
         SceneRegistry.RegisterAll(rt.Scenes);
         rt.Scenes.LoadImmediate(index);
         rt.Step(1 / 60f);
@@ -57,8 +53,6 @@ public class SceneRegistryTests
     [Fact]
     public void TheMenu_ShowsTheMissionButton()
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         using var rt = new Runtime(new ManualClock()) { Headless = false };
         SceneRegistry.RegisterAll(rt.Scenes);
         rt.Scenes.LoadImmediate(SceneRegistry.MainMenu);

@@ -80,8 +80,8 @@ public class RemoteConfigTests
         var heardOn = new List<int>();
         EventManager.Instance.ONRemoteConfigFetchComplete.Subscribe(() => heardOn.Add(Environment.CurrentManagedThreadId));
 
-        RemoteConfigManager.RemoteConfigActivateFetched(RemoteConfigManager.SetMaxValues, true);
-        RemoteConfigManager.RemoteConfigActivateFetched(RemoteConfigManager.SetMaxValues, true);
+        RemoteConfigManager.RemoteConfigActivateFetched(RemoteConfigManager.Session.SetMaxValues, true);
+        RemoteConfigManager.RemoteConfigActivateFetched(RemoteConfigManager.Session.SetMaxValues, true);
         Assert.Equal(2, f.Remote.PendingChecks.Count);
 
         OnWorker(() =>

@@ -6,15 +6,10 @@ namespace Leanout.Game.Tests.Services;
 /// <summary>A headless runtime, fresh preferences and recording platform services; restartable like an app.</summary>
 internal sealed class ServiceFixture : IDisposable
 {
-    private readonly PreferencesStore _savedPrefs;
+    // Kept across a restart, like the file on disk.
+    private readonly PreferencesStore _prefs = PreferencesStore.InMemory();
 
-    public ServiceFixture()
-    {
-        _savedPrefs = Prefs.Store;
-        Prefs.Store = PreferencesStore.InMemory();
-        AdSettings.Current = new AdSettings();
-        Rt = Boot();
-    }
+    public ServiceFixture() => Rt = Boot();
 
     public Runtime Rt { get; private set; }
     public RecordingAds Ads { get; private set; } = null!;
@@ -37,14 +32,12 @@ internal sealed class ServiceFixture : IDisposable
     public void Restart()
     {
         Rt.Dispose();
-        AdSettings.Current = new AdSettings();
         Rt = Boot();
     }
 
     private Runtime Boot()
     {
-        RemoteConfigManager.Reset();
-        Platform.ResetToDefaults();
+        var rt = new Runtime(new ManualClock()) { Prefs = _prefs };
         Platform.Ads = Ads = new RecordingAds();
         Platform.Attribution = Attribution = new RecordingAttribution();
         Platform.DesignAnalytics = Design = new FakeDesignAnalytics();
@@ -52,17 +45,9 @@ internal sealed class ServiceFixture : IDisposable
         Platform.RemoteConfig = Remote = new RecordingRemoteConfig();
         Platform.Reachability = Net = new ScriptedReachability { Auto = true };
         Platform.DeviceId = new FakeDeviceId();
-        var rt = new Runtime(new ManualClock());
         MainThread.Bind();
         return rt;
     }
 
-    public void Dispose()
-    {
-        Rt.Dispose();
-        RemoteConfigManager.Reset();
-        Platform.ResetToDefaults();
-        AdSettings.Current = new AdSettings();
-        Prefs.Store = _savedPrefs;
-    }
+    public void Dispose() => Rt.Dispose();
 }

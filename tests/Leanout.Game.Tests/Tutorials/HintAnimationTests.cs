@@ -14,15 +14,12 @@ public sealed class HintAnimationTests : IDisposable
 
     public HintAnimationTests()
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         _canvas = Ui.CreateCanvas("Canvas", 10);
     }
 
     public void Dispose()
     {
         _rt.Dispose();
-        Platform.ResetToDefaults();
     }
 
     private RectTransform Element(string name = "Element") => Ui.CreateElement(name, _canvas.Transform, new Vector2(100f, 100f));

@@ -20,7 +20,6 @@ internal sealed class TutorialFixture : IDisposable
     public TutorialFixture(Action<TutorialHandler> allow, PreferencesStore? store = null)
     {
         Prefs.Store = store ?? PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         var canvas = Ui.CreateCanvas("HUD Canvas", 10);
         Handler = TutorialOverlay.Build(canvas.Transform);
         allow(Handler);
@@ -59,6 +58,5 @@ internal sealed class TutorialFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Platform.ResetToDefaults();
     }
 }

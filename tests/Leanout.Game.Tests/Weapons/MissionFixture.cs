@@ -12,10 +12,9 @@ internal sealed class MissionFixture : IDisposable
 
     public MissionFixture(Action build, PreferencesStore? prefs = null, Action? beforeLoad = null)
     {
-        Prefs.Store = prefs ?? PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
-        beforeLoad?.Invoke();
         Rt = new Runtime(new ManualClock());
+        if (prefs is not null) Rt.Prefs = prefs;
+        beforeLoad?.Invoke();
         Rt.Scenes.Register(7, "Test", _ => build());
         Rt.Scenes.LoadImmediate(7);
         Rt.Step(Frame);
@@ -30,7 +29,5 @@ internal sealed class MissionFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }

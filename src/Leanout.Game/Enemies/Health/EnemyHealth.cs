@@ -58,8 +58,8 @@ public class EnemyHealth : Component
     public float lastBulletWait = 1.6f;
     public float lastBulletTimeScale = 0.5f;
 
-    // The death noise reaches at most five enemies; one buffer serves every death.
-    private static readonly Collider[] NoiseBuffer = new Collider[NoiseResults];
+    // The death noise reaches at most five enemies; the buffer is made once with the enemy.
+    private readonly Collider[] _noiseBuffer = new Collider[NoiseResults];
     private bool _waitingForLastBullet;
     private bool _slowedTime;
     private Routine? _healthBarRoutine;
@@ -218,11 +218,11 @@ public class EnemyHealth : Component
     /// <summary>Tells up to five scanners within the noise radius that this enemy died; never allocates.</summary>
     public void SpreadDeathNoise()
     {
-        int n = Physics.OverlapSphereNonAlloc(Transform.Position, noiseRadius, NoiseBuffer, detectionLayer, QueryTriggerInteraction.Collide);
+        int n = Physics.OverlapSphereNonAlloc(Transform.Position, noiseRadius, _noiseBuffer, detectionLayer, QueryTriggerInteraction.Collide);
         for (int i = 0; i < n; i++)
         {
-            var scanner = NoiseBuffer[i].GetComponent<EnemyScanner>();
-            NoiseBuffer[i] = null!;
+            var scanner = _noiseBuffer[i].GetComponent<EnemyScanner>();
+            _noiseBuffer[i] = null!;
             scanner?.TriggerNoiseDetection(Transform, _enemyIndex);
         }
     }

@@ -10,6 +10,7 @@ namespace Leanout.Game.Enemies.Health;
 /// </summary>
 public sealed class HealthBarMaterial : Component, ILateUpdate
 {
+    // Property ids mean the same in every run, like a shader's; the lock keeps the table safe for runs on several threads.
     private static readonly Dictionary<string, int> Ids = new();
     private readonly Dictionary<int, float> _values = new();
     public Camera? cam;

@@ -16,13 +16,13 @@ public sealed class MaskMovement : Component
     public RectTransform _rect = null!;
     public int _maskId;
 
-    public static string ActivatedKey(int zone) => $"{zone}MaskActivated";
+    public static string ActivatedKey(int zone) => Profile.MaskActivated(zone).Key;
 
     protected override void Awake()
     {
         _rect = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
         _maskId = Transform.Parent?.GetSiblingIndex() ?? 0;
-        if (Prefs.HasKey(ActivatedKey(_maskId))) Transform.LocalScale = Vector3.Zero;
+        if (Profile.MaskActivated(_maskId).Exists) Transform.LocalScale = Vector3.Zero;
     }
 
     public void MoveMask()
@@ -42,7 +42,7 @@ public sealed class MaskMovement : Component
             yield return null;
             t += Time.deltaTime;
         }
-        Prefs.SetInt(ActivatedKey(_maskId), 1);
+        Profile.MaskActivated(_maskId).Set();
         _rect.AnchoredPosition = targetPoint;
         Transform.LocalScale = Vector3.Zero;
     }

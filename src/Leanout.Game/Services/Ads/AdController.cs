@@ -9,25 +9,25 @@ namespace Leanout.Game.Services.Ads;
 /// </summary>
 public sealed class AdController : Component
 {
-    public const string ShowInterstitialKey = "ShowInterstitial";
-    public const string RewardedAdCounterKey = "RewardedAdCounter";
+    public const string ShowInterstitialKey = Profile.Keys.ShowInterstitial;
+    public const string RewardedAdCounterKey = Profile.Keys.RewardedAdCounter;
     public const int CycleLength = 5;
 
     internal int _rewardCounter;
 
     protected override void Awake()
     {
-        if (!Prefs.HasKey(ShowInterstitialKey)) return;
-        Prefs.DeleteKey(ShowInterstitialKey);
-        int c = Prefs.GetInt(RewardedAdCounterKey, 0) + 1;
-        Prefs.SetInt(RewardedAdCounterKey, c);
+        if (!Profile.ShowInterstitial.Exists) return;
+        Profile.ShowInterstitial.Delete();
+        int c = Profile.RewardedAdCounter.Value + 1;
+        Profile.RewardedAdCounter.Value = c;
         _rewardCounter = c;
         if (c < CycleLength)
         {
             MaxController.Instance.ShowInterstitial();
             return;
         }
-        Prefs.SetInt(RewardedAdCounterKey, 0);
+        Profile.RewardedAdCounter.Value = 0;
         MaxController.Instance.ShowRewardedAd();
     }
 }

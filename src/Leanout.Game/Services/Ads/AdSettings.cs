@@ -46,8 +46,12 @@ public sealed class AdSettings
 
     private readonly Dictionary<string, string> _tokens = new(DefaultTokens);
 
-    /// <summary>What the game uses now; replaced whole by the composition root.</summary>
-    public static AdSettings Current { get; set; } = new();
+    /// <summary>What the current run uses; replaced whole by the composition root.</summary>
+    public static AdSettings Current
+    {
+        get => Leanout.Engine.Runtime.Current.System<PlatformSet>().AdAccounts;
+        set => Leanout.Engine.Runtime.Current.System<PlatformSet>().AdAccounts = value;
+    }
 
     /// <summary>86 characters.</summary>
     public string SdkKey { get; private set; } = "inmpvJdRfMfj-eLRjwG2Ncm_j7ad6BT1LGnhcMlpq4Y8EXXZvKG9v3PbG3Dg4tiet_vFvPPYa42_ui_u0rDb5p";

@@ -17,13 +17,13 @@ public sealed partial class MaxController
     {
         if (_sdkReady && _ads!.IsReady(AdFormat.Interstitial, InterstitialAdUnitId))
         {
-            Log.Info("Show Interstitial!!!!!!!!!!!!!!");
+            Log.Debug("Show Interstitial!!!!!!!!!!!!!!");
             Platform.Attribution.TrackEvent(Token("OnInterstitialShow"));
             _ads.Show(AdFormat.Interstitial, InterstitialAdUnitId);
         }
         else
         {
-            Log.Info("Interstitial Not Ready!!!!!!!!!!!!!!");
+            Log.Debug("Interstitial Not Ready!!!!!!!!!!!!!!");
             LoadInterstitial();
         }
     }
@@ -48,7 +48,7 @@ public sealed partial class MaxController
     private void OnInterstitialRevenuePaidEvent(AdEvent e)
     {
         _interstitialAdShownCount++;
-        Prefs.SetInt(InterstitialShowCountKey, _interstitialAdShownCount);
+        Profile.InterstitialShowCount.Value = _interstitialAdShownCount;
         SendMilestone("Interstitial_show_", _interstitialAdShownCount);
     }
 

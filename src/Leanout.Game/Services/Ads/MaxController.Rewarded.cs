@@ -85,7 +85,7 @@ public sealed partial class MaxController
     {
         _rewardEarned = true;
         _rewardedAdShownCount++;
-        Prefs.SetInt(RewardedAdShownCountKey, _rewardedAdShownCount);
+        Profile.RewardedAdShownCount.Value = _rewardedAdShownCount;
         EventManager.Instance.ONOnRewardedAdShown();
         Platform.Attribution.TrackEvent(Token("OnRewardedShow"));
         Platform.DesignAnalytics.DesignEvent("Rewarded_Ad_Shown");

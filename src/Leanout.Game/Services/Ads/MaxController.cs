@@ -12,8 +12,8 @@ namespace Leanout.Game.Services.Ads;
 /// </summary>
 public sealed partial class MaxController : Singleton<MaxController>
 {
-    public const string RewardedAdShownCountKey = "RewardedAdShownCount";
-    public const string InterstitialShowCountKey = "InterstitialShowCount";
+    public const string RewardedAdShownCountKey = Profile.Keys.RewardedAdShownCount;
+    public const string InterstitialShowCountKey = Profile.Keys.InterstitialShowCount;
 
     /// <summary>Ad counts that report a milestone.</summary>
     public static readonly int[] Milestones = [1, 3, 5, 10, 20, 30];
@@ -51,7 +51,8 @@ public sealed partial class MaxController : Singleton<MaxController>
     public void StartAdServices()
     {
         if (_ads is not null) return;
-        MainThread.Bind();
+        var loop = MainThread.Queue;
+        loop.Bind();
         _ads = Platform.Ads;
 
         _rewardedAdShownCount = StoredNumber.Read(RewardedAdShownCountKey, 0, 0);
@@ -65,7 +66,7 @@ public sealed partial class MaxController : Singleton<MaxController>
         _ads.Initialize(AdSettings.Current.SdkKey);
 
         // The dependency check may answer on a service thread; the rest of start-up belongs on the game loop.
-        RemoteConfigManager.Initialize(_ => MainThread.Run(OnRemoteConfigReady));
+        RemoteConfigManager.Initialize(_ => loop.Run(OnRemoteConfigReady));
 
         // An SDK that was already up does not announce itself again.
         if (_ads.IsInitialized && !_sdkReady) OnSdkInitialized();
@@ -74,8 +75,10 @@ public sealed partial class MaxController : Singleton<MaxController>
     private void OnRemoteConfigReady()
     {
         if (IsDestroyed) return;
-        _fetchAndActivate = RemoteConfigManager.SetMaxValues;
-        RemoteConfigManager.RemoteConfigActivateFetched(_fetchAndActivate, true);
+        // The first fetch may finish on a service thread: the callback holds this run's session.
+        var session = RemoteConfigManager.Session;
+        _fetchAndActivate = session.SetMaxValues;
+        session.ActivateFetchedThen(_fetchAndActivate, true);
         RemoteConfigManager.SetUserId(_userId);
     }
 
@@ -132,7 +135,7 @@ public sealed partial class MaxController : Singleton<MaxController>
         {
             case AdFormat.Interstitial: Interstitial_OnAdClickedEvent(e); break;
             case AdFormat.Rewarded: OnRewardedAdClickedEvent(e); break;
-            default: Log.Info("Banner ad clicked"); break;
+            default: Log.Debug("Banner ad clicked"); break;
         }
     }
 

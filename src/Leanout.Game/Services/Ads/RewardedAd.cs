@@ -24,7 +24,7 @@ public sealed class RewardedAd : Component
 
     public void ShowRewardedAd()
     {
-        Log.Info("Rewarded Ad Button pressed");
+        Log.Debug("Rewarded Ad Button pressed");
         MaxController.Instance.ShowRewardedAd();
         isAdSource = true;
     }

@@ -31,11 +31,11 @@ public static class AnalyticsNames
     public const string FailValue = "fail";
 
     // ---- once-per-install markers ----
-    public static string FirstPlayKey(int n) => "FirstPlay00" + N(n);
-    public static string FirstCompleteKey(int n) => "FirstComplete00" + N(n);
-    public static string MilestoneKey(int m) => string.Format(CultureInfo.InvariantCulture, "AdjustLevelEvent_{0}", m);
+    public static string FirstPlayKey(int n) => Profile.FirstPlay(n).Key;
+    public static string FirstCompleteKey(int n) => Profile.FirstComplete(n).Key;
+    public static string MilestoneKey(int m) => Profile.Milestone(m).Key;
     public static string MilestoneSentLog(int m) => string.Format(CultureInfo.InvariantCulture, "AdjustLevelEvent_{0}_Event_Sent", m);
-    public const string LastSceneKey = "LastScene";
+    public const string LastSceneKey = Profile.Keys.LastSceneIndex;
 
     // ---- sent by other parts of the game, listed so the whole catalogue is in one place ----
     public const string LevelProgress = "Level_Progress";

@@ -47,13 +47,13 @@ public sealed class AnalyticsTracking : Component
         int n = Runtime.Current.Scenes.ActiveIndex;
         _levelIndex = n;
         _levelNumber = n;
-        if (!isMainMenu) Prefs.SetInt(AnalyticsNames.LastSceneKey, n);
-        string firstPlay = AnalyticsNames.FirstPlayKey(n);
-        if (Prefs.HasKey(firstPlay)) return;
+        if (!isMainMenu) Profile.LastSceneIndex.Value = n;
+        var firstPlay = Profile.FirstPlay(n);
+        if (firstPlay.Exists) return;
         var level = LevelParameter();
         AnalyticsProgression.Start(AnalyticsNames.Progression(n));
         Platform.EventAnalytics.LogEvent(AnalyticsNames.SceneStart(n), level);
-        Prefs.SetInt(firstPlay, 1);
+        firstPlay.Set();
         Platform.EventAnalytics.LogEvent(AnalyticsNames.StandardLevelStart, level);
     }
 
@@ -95,8 +95,8 @@ public sealed class AnalyticsTracking : Component
             AnalyticsParameter.Of(AnalyticsNames.ScoreParameter, (long)_accuracyRatio),
             AnalyticsParameter.Of(AnalyticsNames.SuccessParameter, AnalyticsNames.SuccessValue),
         ];
-        string firstComplete = AnalyticsNames.FirstCompleteKey(n);
-        if (Prefs.HasKey(firstComplete))
+        var firstComplete = Profile.FirstComplete(n);
+        if (firstComplete.Exists)
         {
             Platform.EventAnalytics.LogEvent(AnalyticsNames.SceneCompleteAgain(n), won);
         }
@@ -104,7 +104,7 @@ public sealed class AnalyticsTracking : Component
         {
             AnalyticsProgression.Complete(AnalyticsNames.Progression(n), _accuracyRatio);
             Platform.EventAnalytics.LogEvent(AnalyticsNames.SceneComplete(n), won);
-            Prefs.SetInt(firstComplete, 1);
+            firstComplete.Set();
         }
         Platform.EventAnalytics.LogEvent(AnalyticsNames.StandardLevelEnd, won);
         GameManager.Instance.SaveLevelCompleteProgress();
@@ -126,14 +126,14 @@ public sealed class AnalyticsTracking : Component
             _ => -2,
         };
         if (token == -2) return;
-        string key = AnalyticsNames.MilestoneKey(m);
-        if (Prefs.HasKey(key)) return;
-        Prefs.SetInt(key, 1);
+        var milestone = Profile.Milestone(m);
+        if (milestone.Exists) return;
+        milestone.Set();
         if (token >= 0) TrackAttribution(token);
         string name = AnalyticsNames.LevelComplete(m);
         Platform.DesignAnalytics.DesignEvent(name);
         Platform.EventAnalytics.LogEvent(name);
-        if (m <= 5) Log.Info(AnalyticsNames.MilestoneSentLog(m));
+        if (m <= 5) Log.Debug(AnalyticsNames.MilestoneSentLog(m));
     }
 
     private void TrackAttribution(int index)

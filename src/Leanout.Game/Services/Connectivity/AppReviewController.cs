@@ -10,7 +10,7 @@ namespace Leanout.Game.Services.Connectivity;
 /// </summary>
 public sealed class AppReviewController : Component
 {
-    public const string RatingPopUpKey = "RatingPopUp";
+    public const string RatingPopUpKey = Profile.Keys.RatingPopUp;
 
     private IStoreReview? _reviewManager;
     private ReviewTicket? _playReviewInfo;
@@ -18,7 +18,7 @@ public sealed class AppReviewController : Component
 
     protected override void Start()
     {
-        if (Prefs.HasKey(RatingPopUpKey))
+        if (Profile.RatingPopUp.Exists)
         {
             SceneObject.SetActive(false);
             return;
@@ -32,7 +32,8 @@ public sealed class AppReviewController : Component
     {
         if (_reviewManager is null || _asking) return;
         _asking = true;
-        _reviewManager.RequestReviewFlow(ticket => MainThread.Run(() => TicketReceived(ticket)));
+        var loop = MainThread.Queue;
+        _reviewManager.RequestReviewFlow(ticket => loop.Run(() => TicketReceived(ticket)));
     }
 
     private void TicketReceived(ReviewTicket? ticket)
@@ -43,7 +44,8 @@ public sealed class AppReviewController : Component
             return;
         }
         _playReviewInfo = ticket;
-        _reviewManager.LaunchReviewFlow(ticket, ok => MainThread.Run(() => ReviewFinished(ok)));
+        var loop = MainThread.Queue;
+        _reviewManager.LaunchReviewFlow(ticket, ok => loop.Run(() => ReviewFinished(ok)));
     }
 
     private void ReviewFinished(bool launched)
@@ -51,7 +53,7 @@ public sealed class AppReviewController : Component
         _playReviewInfo = null;
         _asking = false;
         if (!launched || IsDestroyed) return;
-        Prefs.SetInt(RatingPopUpKey, 1);
+        Profile.RatingPopUp.Set();
         EventManager.Instance.ONOnPointerUp(Vector2.Zero);
     }
 }

@@ -18,29 +18,33 @@ public sealed class InternetChecker : Component, IUpdate
     internal bool _exInternetStatus = true;
     public bool isRunning;
 
-    private static volatile bool _internetAvailable = true;
-    private static volatile bool _firstCheckDone;
-
     private static readonly WaitForSecondsRealtime PollInterval = new(0.05f);
 
     // Answers carry the cycle they belong to; an answer to a cycle already over is dropped.
     private int _cycle;
     private volatile int _answeredCycle = -1;
 
-    /// <summary>The last check's result; true until the first check completes.</summary>
-    public static bool InternetAvailable => _internetAvailable;
+    private static InternetStatus Status => Runtime.Current.System<InternetStatus>();
+
+    /// <summary>The last check's result in the current run; true until the first check completes.</summary>
+    public static bool InternetAvailable => Status.Available;
 
     /// <summary>A check has completed since this checker woke (its answer is a measurement, not the initial guess).</summary>
-    public static bool FirstCheckDone => _firstCheckDone;
+    public static bool FirstCheckDone => Status.FirstCheckDone;
 
     /// <summary>Raised on the game loop when the result differs from the last one reported.</summary>
-    public static event Action<bool>? InternetAvailabilityChanged;
+    public static event Action<bool>? InternetAvailabilityChanged
+    {
+        add => Status.Changed += value;
+        remove => Status.Changed -= value;
+    }
 
     protected override void Awake()
     {
         // A new checker starts a new measurement: nothing is known yet, so the device counts as online.
-        _internetAvailable = true;
-        _firstCheckDone = false;
+        var status = Status;
+        status.Available = true;
+        status.FirstCheckDone = false;
         // Three public DNS resolvers; a platform configured with others (the settings file) names them.
         var configured = Platform.Reachability.ResolverAddresses;
         if (configured.Count >= 3)
@@ -81,12 +85,13 @@ public sealed class InternetChecker : Component, IUpdate
             }
         }
 
-        _internetAvailable = success;
-        _firstCheckDone = true;
+        var status = Status;
+        status.Available = success;
+        status.FirstCheckDone = true;
         if (success != _exInternetStatus)
         {
             _exInternetStatus = success;
-            InternetAvailabilityChanged?.Invoke(success);
+            status.Report(success);
         }
         yield return new WaitForSecondsRealtime(CheckDelay);
         isRunning = false;
@@ -99,5 +104,5 @@ public sealed class InternetChecker : Component, IUpdate
         isRunning = false;
     }
 
-    protected override void OnDestroy() => _internetAvailable = true;
+    protected override void OnDestroy() => Status.Available = true;
 }

@@ -10,7 +10,7 @@ namespace Leanout.Game.Weapons.Ammo;
 /// </summary>
 public sealed class BulletRechargeTimer : Component, IUpdate
 {
-    public const string RewardKey = "NextReward";
+    public const string RewardKey = Profile.Keys.NextBulletReward;
     public const int AmmoGrant = 100;
     public const int HealthGrant = 1000;
     public static readonly TimeSpan Period = TimeSpan.FromHours(12);

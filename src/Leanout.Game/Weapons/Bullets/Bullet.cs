@@ -91,7 +91,7 @@ public sealed class Bullet : Component, IUpdate, ILateUpdate
         AudioManager.Instance.PlayBulletTimeInSfx();
 
         float squared = toTarget.LengthSquared();
-        Log.Info($"bullet camera: {MathF.Sqrt(squared):0.0} m to the last enemy");
+        Log.Debug($"bullet camera: {MathF.Sqrt(squared):0.0} m to the last enemy");
         Invoke(SwitchCamera, squared < NearSquaredDistance ? NearCutDelay : FarCutDelay);
         if (bulletPrefab is not null) BulletFlight.Begin(this, Time.timeAsDouble + toTarget.Length() / Speed);
         else

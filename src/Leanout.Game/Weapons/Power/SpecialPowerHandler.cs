@@ -12,7 +12,7 @@ namespace Leanout.Game.Weapons.Power;
 /// </summary>
 public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandler
 {
-    public const string TutorialKey = "GrenadeTutorial";
+    public const string TutorialKey = Profile.Keys.GrenadeTutorial;
     public const float PowerDuration = 2f;
     public const float ReshowAfterAim = 1f;
 
@@ -67,7 +67,7 @@ public sealed class SpecialPowerHandler : Component, IUpdate, IPointerDownHandle
             fadedColor = powerUpImage.Color;
             powerUpImage.Color = Transparent(fadedColor);
         }
-        isUnlocked = Prefs.GetInt(TutorialKey, 0) == 1 || isUnlockingLevel;
+        isUnlocked = Profile.GrenadeTutorial.IsSet || isUnlockingLevel;
         ShowCount(false);
         ShowBadge(false);
         SetCountNumber(flashbangCount);

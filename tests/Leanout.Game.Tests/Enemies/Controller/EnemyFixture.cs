@@ -22,8 +22,6 @@ internal sealed class EnemyFixture : IDisposable
     public EnemyFixture()
     {
         Rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         GameRandom.Forced = () => Roll;
         Rt.System<NavigationSystem>().SetBounds(new Vector3(-20f, -1f, -20f), new Vector3(20f, 3f, 20f));
         Manager = new SceneObject("Level");
@@ -79,8 +77,6 @@ internal sealed class EnemyFixture : IDisposable
 
     public void Dispose()
     {
-        GameRandom.Reset();
-        Platform.ResetToDefaults();
         Rt.Dispose();
     }
 }

@@ -14,10 +14,8 @@ internal sealed class HitFixture : IDisposable
 
     public HitFixture(Action<HitFixture>? build = null, int bullets = 50, int damage = 40)
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
-        Prefs.SetInt("BulletAmount", bullets);
         Rt = new Runtime(new ManualClock());
+        Prefs.SetInt("BulletAmount", bullets);
         Rt.Scenes.Register(7, "Test", _ =>
         {
             var camObj = new SceneObject("Main Camera");
@@ -99,11 +97,7 @@ internal sealed class HitFixture : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1f;
         Rt.Dispose();
-        TargetData.Clear();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }
 

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Targeting;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class TargetDataTests
 {
     [Theory]
@@ -30,7 +31,6 @@ public class TargetDataTests
     [Fact]
     public void Registering_before_the_roster_exists_is_logged_and_ignored()
     {
-        TargetData.Clear();
         var lines = new List<string>();
         void Sink(LogLevel _, string m) => lines.Add(m);
         Log.AddSink(Sink);

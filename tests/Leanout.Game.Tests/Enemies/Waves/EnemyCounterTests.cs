@@ -11,8 +11,6 @@ public class EnemyCounterTests
     public void Shows_none_of_the_total_first_never_counts_past_the_total_and_takes_a_revive_back()
     {
         using var rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         var canvas = Ui.CreateCanvas("HUD");
         var counter = EnemyCounterView.Build(canvas.Transform);
         rt.Step(1f / 60f);

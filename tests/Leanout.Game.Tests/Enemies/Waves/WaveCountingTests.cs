@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Leanout.Game.Tests.Enemies.Waves;
 
+[Collection(Leanout.Game.Tests.ProcessWide.Name)]
 public class WaveCountingTests
 {
     [Theory]
@@ -145,8 +146,6 @@ public class WaveCountingTests
     public void A_hostage_holder_counts_once_and_its_hostage_set_down_in_the_wave_is_not_an_enemy()
     {
         using var rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Leanout.Game.PlatformServices.Platform.ResetToDefaults();
         var level = new SceneObject("Enemies");
         var wave = new SceneObject("Wave 0", new SceneObject("Waves", level.Transform).Transform);
         _ = new SceneObject("Spots", level.Transform);
@@ -166,7 +165,6 @@ public class WaveCountingTests
         finally
         {
             Log.RemoveSink(sink);
-            TargetData.Clear();
         }
     }
 

@@ -18,8 +18,6 @@ internal sealed class WaveFixture : IDisposable
 
     public WaveFixture(int[] waveSizes, bool boss = false, bool elevator = false, Action<SceneObject>? extra = null)
     {
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         var level = new SceneObject("Enemies");
         var waves = new SceneObject("Waves", level.Transform);
         var spots = new SceneObject("Spots", level.Transform);
@@ -72,7 +70,5 @@ internal sealed class WaveFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        TargetData.Clear();
-        Platform.ResetToDefaults();
     }
 }

@@ -18,8 +18,6 @@ internal sealed class YardFixture : IDisposable
     public YardFixture(bool enemiesHit, int health = 1000, int bullets = 200)
     {
         Rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
-        Platform.ResetToDefaults();
         Prefs.SetInt(PlayerResourceManager.HealthKey, health);
         Prefs.SetInt(PlayerResourceManager.BulletKey, bullets);
         // A roll above the hit chance is a hit on the character.
@@ -145,12 +143,6 @@ internal sealed class YardFixture : IDisposable
 
     public void Dispose()
     {
-        GameRandom.Reset();
-        Time.timeScale = 1f;
         Rt.Dispose();
-        PlayerLinks.Reset();
-        TargetData.Clear();
-        Platform.ResetToDefaults();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }

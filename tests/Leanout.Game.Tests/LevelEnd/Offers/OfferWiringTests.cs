@@ -34,7 +34,6 @@ public class OfferWiringTests
     public void Without_offers_in_the_scene_a_death_or_an_empty_stock_still_fails_the_level_a_moment_later(bool death)
     {
         using var rt = new Runtime(new ManualClock());
-        Prefs.Store = PreferencesStore.InMemory();
         var outcome = new SceneObject("Outcome").AddComponent<MissionOutcome>();
         rt.Step(1f / 60f);
         var ends = new List<bool>();

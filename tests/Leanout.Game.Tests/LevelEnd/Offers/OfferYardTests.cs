@@ -14,43 +14,36 @@ public class OfferYardTests
         var ads = new RecordingAds();
         Platform.Ads = ads;
         Platform.DeviceId = new FakeDeviceId();
-        try
-        {
-            MaxController.Instance.StartAdServices();
-            ads.ComeUp();
-            ads.Ready.Add(AdFormat.Rewarded);
-            y.Start();
-            y.AimedShot();
-            Assert.True(y.WaitUntil(() => y.Events.Contains("OnPlayerDeath"), 30f, pressed: true), string.Join(", ", y.Events));
-            y.Hold(YardFixture.Centre, false, 1);
-            var offer = y.Find<RevivePanel>();
-            Assert.True(y.WaitUntil(() => offer.IsShowing, 5f));
-            int bullets = PlayerResourceManager.Instance.GetBulletAmount();
+        MaxController.Instance.StartAdServices();
+        ads.ComeUp();
+        ads.Ready.Add(AdFormat.Rewarded);
+        y.Start();
+        y.AimedShot();
+        Assert.True(y.WaitUntil(() => y.Events.Contains("OnPlayerDeath"), 30f, pressed: true), string.Join(", ", y.Events));
+        y.Hold(YardFixture.Centre, false, 1);
+        var offer = y.Find<RevivePanel>();
+        Assert.True(y.WaitUntil(() => offer.IsShowing, 5f));
+        int bullets = PlayerResourceManager.Instance.GetBulletAmount();
 
-            offer.reviveButton!.Click();
-            Assert.Equal(1, ads.Count("Show Rewarded"));
-            ads.Reward();
+        offer.reviveButton!.Click();
+        Assert.Equal(1, ads.Count("Show Rewarded"));
+        ads.Reward();
 
-            var player = y.Find<PlayerController>();
-            var health = y.Find<PlayerHealth>();
-            Assert.True(player.isAlive);
-            Assert.True(health.isAlive);
-            Assert.Equal(PlayerHealth.MaxHealth, health.currentHealth);
-            Assert.Equal(PlayerHealth.MaxHealth, PlayerResourceManager.Instance.GetHealthAmount());
-            Assert.Equal(bullets + 30, PlayerResourceManager.Instance.GetBulletAmount());
-            Assert.False(offer.canvasGroup!.BlocksRaycasts);
+        var player = y.Find<PlayerController>();
+        var health = y.Find<PlayerHealth>();
+        Assert.True(player.isAlive);
+        Assert.True(health.isAlive);
+        Assert.Equal(PlayerHealth.MaxHealth, health.currentHealth);
+        Assert.Equal(PlayerHealth.MaxHealth, PlayerResourceManager.Instance.GetHealthAmount());
+        Assert.Equal(bullets + 30, PlayerResourceManager.Instance.GetBulletAmount());
+        Assert.False(offer.canvasGroup!.BlocksRaycasts);
 
-            // Back in the fight: the character leans out again and its next shot lands.
-            y.Events.Clear();
-            y.WaitUntil(() => false, 2f);
-            Assert.True(y.AimedShot(), string.Join(", ", y.Events));
-            Assert.Contains("OnPlayerShoot", y.Events);
-            Assert.Contains("ONEnemyGotShot", y.Events);
-            Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
-        }
-        finally
-        {
-            RemoteConfigManager.Reset();
-        }
+        // Back in the fight: the character leans out again and its next shot lands.
+        y.Events.Clear();
+        y.WaitUntil(() => false, 2f);
+        Assert.True(y.AimedShot(), string.Join(", ", y.Events));
+        Assert.Contains("OnPlayerShoot", y.Events);
+        Assert.Contains("ONEnemyGotShot", y.Events);
+        Assert.DoesNotContain("ONLevelEnd(False)", y.Events);
     }
 }

@@ -15,13 +15,10 @@ internal sealed class PowerFixture : IDisposable
 
     public PowerFixture(int flashbangs = 3, int magazine = 8, bool tutorialSeen = false, bool unlockingLevel = true)
     {
-        Prefs.Store = PreferencesStore.InMemory();
+        Rt = new Runtime(new ManualClock());
         Prefs.SetInt(PlayerResourceManager.FlashbangKey, flashbangs);
         Prefs.SetInt(PlayerResourceManager.PistolMagazineKey, magazine);
         if (tutorialSeen) Prefs.SetInt(SpecialPowerHandler.TutorialKey, 1);
-        AdSettings.Current = new AdSettings();
-        RemoteConfigManager.Reset();
-        Platform.ResetToDefaults();
         Platform.Ads = Ads = new RecordingAds();
         Platform.Attribution = new RecordingAttribution();
         Platform.DesignAnalytics = new FakeDesignAnalytics();
@@ -29,7 +26,6 @@ internal sealed class PowerFixture : IDisposable
         Platform.RemoteConfig = new RecordingRemoteConfig();
         Platform.DeviceId = new FakeDeviceId();
         Platform.Haptics = Haptics = new FakeHaptics();
-        Rt = new Runtime(new ManualClock());
         MainThread.Bind();
         Rt.Scenes.Register(7, "Power", _ =>
         {
@@ -69,9 +65,5 @@ internal sealed class PowerFixture : IDisposable
     public void Dispose()
     {
         Rt.Dispose();
-        RemoteConfigManager.Reset();
-        Platform.ResetToDefaults();
-        AdSettings.Current = new AdSettings();
-        Prefs.Store = PreferencesStore.InMemory();
     }
 }
