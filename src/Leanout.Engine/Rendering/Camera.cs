@@ -97,4 +97,7 @@ public static class Screen
     public static int Width { get; set; } = 540;
     public static int Height { get; set; } = 960;
     public static bool FullScreen { get; set; }
+
+    /// <summary>A wish for fullscreen (true) or a window (false) that the host carries out and clears; null when none.</summary>
+    public static bool? FullScreenRequest { get; set; }
 }

@@ -99,7 +99,7 @@ public sealed class LoadingManager : Component
         Prefs.DeleteKey(GameLoadedKey);
         Prefs.SetInt(PistolSelectedKey, 0);
         Prefs.SetInt(SniperSelectedKey, 8);
-        // The weapon unlock conditions are set up here once the weapon inventory exists.
+        WeaponUnlockTracker.InitConditionArray();
         if (!Prefs.HasKey(FirstPlayStartKey)) Prefs.SetInt(FirstPlayStartKey, 1);
         Stage = StartupStage.Done;
         Runtime.Current.Scenes.Load(GameManager.MainMenuIndex);

@@ -10,7 +10,7 @@ namespace Leanout.Game.Meta.Menu;
 /// </summary>
 public sealed class CampaignButton : Component
 {
-    public const string MissionLabelFormat = "MISSION{0}";
+    public const string MissionLabelFormat = "MISSION {0}";
     public const float PressCoolDown = 1.5f;
 
     public Button? _button;
