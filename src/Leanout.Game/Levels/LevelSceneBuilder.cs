@@ -49,6 +49,7 @@ public static class LevelSceneBuilder
         hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
         OfferPanels.Build(hud.Root.Transform);
+        MissionPauseUi.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();

@@ -47,6 +47,8 @@ public static class MainMenuScene
         MenuCover.Build();
         MenuSplash.Build();
         if (!Prefs.HasKey(LoadingManager.GameLoadedKey)) LogoIntro.Build();
+        // Opened straight from the tools, the menu runs the connectivity check (and so the ad services) start-up would have.
+        if (!InternetConnectionChecker.IsInitialized) InternetConnectionChecker.Create();
         new SceneObject("Card Panel").AddComponent<CardPanelStandIn>();
         // A return from a mission may have earned a between-missions ad.
         new SceneObject("AdController").AddComponent<AdController>();

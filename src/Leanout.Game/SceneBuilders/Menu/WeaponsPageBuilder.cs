@@ -108,7 +108,7 @@ internal static class WeaponsPageBuilder
         panel._upgradeButton = up;
 
         var money = Ui.CreateElement("Money", card.Transform, new Vector2(250f, 50f), new Vector2(365f, 90f));
-        UiKit.Icon("Coin", money.Transform, "coin", 40f, HudStyle.Brass, new Vector2(-70f, 0f));
+        UiKit.Icon("Coin", money.Transform, "coin", 40f, HudStyle.Brass, new Vector2(-88f, 0f));
         var moneyText = UiKit.Label("Amount", money.Transform, new Vector2(200f, 50f), "", 40f, HudStyle.Brass, new Vector2(40f, 0f), TextAlign.Left, false);
         money.AddComponent<MainMenuMoney>()._moneyAmountLabel = moneyText;
         return panel;
