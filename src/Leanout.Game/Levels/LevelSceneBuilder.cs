@@ -48,8 +48,9 @@ public static class LevelSceneBuilder
         hints.showGrenadeTutorial = level.Hints.Flashbang;
         hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
-        OfferPanels.Build(hud.Root.Transform);
+        // The offers draw over the pause button.
         MissionPauseUi.Build(hud.Root.Transform);
+        OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
