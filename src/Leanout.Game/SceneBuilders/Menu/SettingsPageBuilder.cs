@@ -44,7 +44,7 @@ internal static class SettingsPageBuilder
     private static SettingStepper Stepper(Transform card, string name, ref float y, float min, float max, float step, bool percent, Func<float> read, Action<float> write)
     {
         var row = Ui.CreateElement(name, card, new Vector2(920f, 100f), new Vector2(0f, y));
-        UiKit.Label("Name", row.Transform, new Vector2(380f, 50f), name.ToUpperInvariant(), 36f, UiKit.Ink, new Vector2(-260f, 0f), TextAlign.Left, false);
+        UiKit.Label("Name", row.Transform, new Vector2(380f, 50f), name.ToUpperInvariant(), 36f, UiKit.Ink, new Vector2(-265f, 0f), TextAlign.Left, false);
         var minus = UiKit.IconButton("Minus", row.Transform, 80f, UiKit.Panel, "minus", new Vector2(0f, 0f));
         var fill = MenuUi.Bar("Bar", row.Transform, new Vector2(220f, 20f), new Vector2(160f, 0f), UiKit.Accent);
         var plus = UiKit.IconButton("Plus", row.Transform, 80f, UiKit.Panel, "plus", new Vector2(320f, 0f));
@@ -67,7 +67,7 @@ internal static class SettingsPageBuilder
     private static SettingToggle Toggle(Transform card, string name, ref float y, Func<bool> read, Action<bool> write)
     {
         var row = Ui.CreateElement(name, card, new Vector2(920f, 90f), new Vector2(0f, y));
-        UiKit.Label("Name", row.Transform, new Vector2(600f, 50f), name.ToUpperInvariant(), 36f, UiKit.Ink, new Vector2(-160f, 0f), TextAlign.Left, false);
+        UiKit.Label("Name", row.Transform, new Vector2(600f, 50f), name.ToUpperInvariant(), 36f, UiKit.Ink, new Vector2(-155f, 0f), TextAlign.Left, false);
         var b = Ui.CreateButton("Switch", row.Transform, new Vector2(150f, 76f), SettingToggle.OffColor, new Vector2(380f, 0f));
         var track = b.GetComponent<Image>()!;
         track.Roundness = 1f;

@@ -13,13 +13,24 @@ internal static class ShopPageBuilder
     {
         MenuUi.Title(page, "SUPPLY DEPOT", "RESTOCK BEFORE YOU DEPLOY");
         Counters(page);
-        return
+        ShopItem[] items =
         [
             Item(page, ShopItems.Health, "MEDKIT", $"+{ShopItem.HealthGrant / 10} HEALTH", "heart", HudStyle.Heart, HealthCost, new Vector2(-262f, 110f)),
             Item(page, ShopItems.Ammo, "AMMO CRATE", $"+{ShopItem.AmmoGrant} BULLETS", "bullet", HudStyle.Brass, AmmoCost, new Vector2(262f, 110f)),
             Item(page, ShopItems.Flashbang, "FLASHBANGS", $"+{ShopItem.FlashbangGrant} GRENADES", "grenade", new Color(0.6f, 0.85f, 1f), FlashbangCost, new Vector2(-262f, -380f)),
             Item(page, ShopItems.Money, "WAR CHEST", $"+{ShopItem.MoneyGrant:N0} COINS", "coin", HudStyle.Brass, 0, new Vector2(262f, -380f)),
         ];
+        // The notice's hands point at health and ammunition; built last so no card covers them.
+        items[0]._hand = Hand(page, new Vector2(-262f, 110f));
+        items[1]._hand = Hand(page, new Vector2(262f, 110f));
+        return items;
+    }
+
+    private static SceneObject Hand(Transform page, Vector2 card)
+    {
+        var hand = HintHand.Build(page, AnchorPreset.Center, card + new Vector2(120f, -210f), 20f, 0.8f);
+        hand.AddComponent<UnlockHand>();
+        return hand.SceneObject;
     }
 
     private static void Counters(Transform page)
@@ -55,8 +66,6 @@ internal static class ShopPageBuilder
         var coin = UiKit.Icon("Coin", buy.Transform, "coin", 50f, HudStyle.Brass, new Vector2(-80f, 0f));
         var ad = MenuUi.AdBadge(buy.Transform, Vector2.Zero, 70f, "FREE");
         ad.GetComponent<Image>()!.Color = Color.Clear;
-        var hand = HintHand.Build(card.Transform, AnchorPreset.Center, new Vector2(120f, -210f), 20f, 0.8f);
-        hand.AddComponent<UnlockHand>();
 
         var item = buy.AddComponent<ShopItem>();
         item.shopItem = kind;
@@ -65,7 +74,6 @@ internal static class ShopPageBuilder
         item._costIcon = coin.SceneObject;
         item._adIcon = ad;
         item._button = buy;
-        item._hand = hand.SceneObject;
         return item;
     }
 }

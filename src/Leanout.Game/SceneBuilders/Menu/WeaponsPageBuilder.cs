@@ -169,10 +169,10 @@ internal static class WeaponsPageBuilder
             b.GetComponent<Image>()!.Roundness = 0.18f;
             var chip = UiKit.Box("Swatch", b.Transform, new Vector2(120f, 70f), swatch[i], new Vector2(0f, 35f), 0.3f);
             chip.AddComponent<Outline>().EffectColor = new Color(1f, 1f, 1f, 0.2f);
-            UiKit.Label("Name", b.Transform, new Vector2(235f, 40f), names[i], 28f, UiKit.Ink, new Vector2(0f, -40f), shadow: false);
+            UiKit.Label("Name", b.Transform, new Vector2(235f, 40f), names[i], 28f, UiKit.Ink, new Vector2(0f, -22f), shadow: false);
             var shade = UiKit.Box("Lock Shade", b.Transform, new Vector2(245f, 185f), new Color(0f, 0f, 0f, 0.45f), roundness: 0.18f);
             var lockIcon = UiKit.Icon("Lock", b.Transform, "lock", 48f, UiKit.Ink, new Vector2(0f, 35f));
-            var ad = MenuUi.AdBadge(b.Transform, new Vector2(0f, -66f), 40f, "UNLOCK");
+            var ad = MenuUi.AdBadge(b.Transform, new Vector2(0f, -65f), 40f, "UNLOCK");
             var check = UiKit.Icon("Chosen", b.Transform, "check", 44f, UiKit.Go, new Vector2(90f, 68f));
             var entry = b.AddComponent<SkinSelectButton>();
             entry._buttonImage = b.GetComponent<Image>();
