@@ -64,6 +64,8 @@ public static class LevelSceneBuilder
         outcome.failPanel = OutcomeScreens.BuildFailPanel(canvas.Transform);
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
         TestMissionScript.AttachIfRequested(manager.SceneObject);
+        // The testers' scene jumps, hidden until F1.
+        DevPanel.Build();
         return new Built(geometry, points, manager, rig, ui, targeting, outcome);
     }
 

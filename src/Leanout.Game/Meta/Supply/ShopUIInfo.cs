@@ -40,6 +40,14 @@ public sealed class ShopUIInfo : Component
 
     private void DisplayMoneyAmount() => DisplayWithBurst();
 
+    /// <summary>The loot box tells its counters what was won: that counter shows it, the money counter a second later.</summary>
+    public void SetShopUIInfo(ShopItems item)
+    {
+        if (item != shopItem) return;
+        if (shopItem == ShopItems.Money) Invoke(DisplayMoneyAmount, 1f);
+        else DisplayWithBurst();
+    }
+
     private void DisplayWithBurst()
     {
         Show();
