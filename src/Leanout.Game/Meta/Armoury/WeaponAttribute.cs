@@ -6,6 +6,7 @@ using Leanout.Engine.UI;
 namespace Leanout.Game.Meta.Armoury;
 
 /// <summary>One stat row: the value now and after the next upgrade, as text and as two overlaid bars that grow in.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "A stat row of the weapon, named as the game's design names it; not a .NET attribute.")]
 public sealed class WeaponAttribute : Component
 {
     public const float GrowSeconds = 0.3f;
