@@ -36,6 +36,15 @@ public sealed class MuteButton : Component
         if (_button is not null) _button.OnClick += MuteSound;
         EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
         if (!persist) return;
+        ShowSetting();
+        EventManager.Instance.ONMenuButtonPressed.Subscribe(OnPageChanged);
+    }
+
+    private void OnPageChanged(int page) => ShowSetting();
+
+    // The player's setting can also change on the settings page.
+    private void ShowSetting()
+    {
         _isMuted = GameSettings.Current.Muted;
         if (_image is not null) _image.Color = _isMuted ? _onColor : _offColor;
     }

@@ -25,7 +25,11 @@ public sealed class SettingStepper : Component
         if (_minus is not null) _minus.OnClick += Decrease;
         if (_plus is not null) _plus.OnClick += Increase;
         Show();
+        // The same setting can change elsewhere (the home page's mute button); the page catches up when shown.
+        EventManager.Instance.ONMenuButtonPressed.Subscribe(OnPageChanged);
     }
+
+    private void OnPageChanged(int page) => Show();
 
     public void Decrease() => Change(-step);
 

@@ -26,7 +26,11 @@ public sealed class SettingToggle : Component
         _button = GetComponent<Button>();
         if (_button is not null) _button.OnClick += Flip;
         Show();
+        // The same setting can change elsewhere (the home page's mute button); the page catches up when shown.
+        EventManager.Instance.ONMenuButtonPressed.Subscribe(OnPageChanged);
     }
+
+    private void OnPageChanged(int page) => Show();
 
     public void Flip()
     {

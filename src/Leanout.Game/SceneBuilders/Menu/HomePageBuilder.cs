@@ -31,7 +31,7 @@ internal static class HomePageBuilder
         shine.AddComponent<ShineMovement>().moveDuration = 0.7f;
         shine.Transform.SetSiblingIndex(0);
 
-        var pointer = HintHand.Build(page, AnchorPreset.Bottom, new Vector2(230f, 440f), 20f, 0.9f);
+        var pointer = HintHand.Build(page, AnchorPreset.Bottom, new Vector2(190f, 560f), 20f, 0.9f);
         pointer.AddComponent<UnlockHand>();
         pointer.AddComponent<HandPointer>();
         campaign._pointerHand = pointer.SceneObject;
