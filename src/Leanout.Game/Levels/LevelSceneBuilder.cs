@@ -54,6 +54,7 @@ public static class LevelSceneBuilder
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("SkinManager").AddComponent<SkinManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
         ShotEffects.Install(rig, targeting.Transform, vfx, manager);

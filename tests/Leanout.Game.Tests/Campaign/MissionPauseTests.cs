@@ -78,6 +78,20 @@ public sealed class MissionPauseTests : IDisposable
     }
 
     [Fact]
+    public void AMission_PaintsTheEquippedPistolWithTheSkinChosenInTheArmoury()
+    {
+        Prefs.SetInt("PistolWeaponSelected", 0);
+        Prefs.SetInt("0SkinSelected", 4);
+        Open(2);
+        var painted = new List<PistolWeapon>();
+        _rt.Scenes.FindAll(painted);
+        var pistols = painted.Where(p => p._weaponIndex == 0 && !p.isOnHip).ToList();
+        Assert.NotEmpty(pistols);
+        Assert.All(pistols, p => Assert.Contains(p.skinMaterials, r => r.Texture == "skin_gold"));
+        Assert.All(painted.Where(p => p._weaponIndex == 1), p => Assert.DoesNotContain(p.skinMaterials, r => r.Texture == "skin_gold"));
+    }
+
+    [Fact]
     public void AfterTheMissionEnds_NothingPauses()
     {
         var pause = Open(2);

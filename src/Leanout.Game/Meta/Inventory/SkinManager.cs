@@ -4,7 +4,7 @@ namespace Leanout.Game.Meta.Inventory;
 
 /// <summary>
 /// Turns a skin choice into the texture the weapon models paint with. The texture always comes from the
-/// sniper list, pistols included. Outside the main menu it tells the mission's models their skins once.
+/// sniper list, pistols included. In a mission it paints the equipped weapons with their chosen skins once.
 /// </summary>
 public sealed class SkinManager : Component
 {
@@ -42,14 +42,16 @@ public sealed class SkinManager : Component
         if (Pick(sniperSkins, skin) is { } texture) EventManager.Instance.ONOnSetSkin(type, weapon, texture);
     }
 
+    /// <summary>Missions show the skins chosen on the weapons page, on the equipped pistol and sniper.</summary>
     private void TellMission()
     {
-        int sniper = Prefs.GetInt(InventoryKeys.SniperSelected, 0);
-        int pistol = Prefs.GetInt(InventoryKeys.PistolSelected, 0);
-        int sniperSkin = Prefs.GetInt($"Sniper{sniper}SkinSelected", 0);
-        int pistolSkin = Prefs.GetInt($"Pistol{pistol}SkinSelected", 0);
-        var hub = EventManager.Instance;
-        if (Pick(sniperSkins, sniperSkin) is { } s) hub.ONOnSetSkin(WeaponType.sniper, sniper, s);
-        if (Pick(pistolSkins, pistolSkin) is { } p) hub.ONOnSetSkin(WeaponType.pistol, pistol, p);
+        Apply(Prefs.GetInt(InventoryKeys.PistolSelected, 0));
+        Apply(Prefs.GetInt(InventoryKeys.SniperSelected, Weapons.WeaponIndex.FirstSniper));
+    }
+
+    private void Apply(int weapon)
+    {
+        int skin = Prefs.GetInt(InventoryKeys.SkinSelected(weapon), 0);
+        if (skin != 0 && Pick(sniperSkins, skin) is { } texture) EventManager.Instance.OnONSkinApplied(weapon, skin, texture);
     }
 }

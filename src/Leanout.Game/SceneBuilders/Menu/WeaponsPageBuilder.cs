@@ -25,6 +25,7 @@ internal static class WeaponsPageBuilder
         var skins = skinsButton.AddComponent<SkinPanelButton>();
         skins._buttonImage = skinsButton.GetComponent<Image>();
         skins._buttonText = MenuUi.LabelOf(skinsButton);
+        skins._hand = Hand(skinsButton.Transform, new Vector2(60f, -40f));
 
         var upgrade = UpgradeCard(page);
 
@@ -114,6 +115,15 @@ internal static class WeaponsPageBuilder
         return panel;
     }
 
+    private static Vector2 EntryAt(int i) => new(-390f + (i % 4) * 260f, 97f - (i / 4) * 195f);
+
+    private static SceneObject Hand(Transform on, Vector2 tip)
+    {
+        var hand = HintHand.Build(on, AnchorPreset.Center, tip, 20f, 0.7f);
+        hand.AddComponent<UnlockHand>();
+        return hand.SceneObject;
+    }
+
     private static CanvasGroup List(Transform lists, string name, bool pistol, UpgradePanel upgrade, out WeaponCart[] carts)
     {
         var list = HudParts.Fill(name, lists);
@@ -121,7 +131,7 @@ internal static class WeaponsPageBuilder
         carts = new WeaponCart[PerList];
         for (int i = 0; i < PerList; i++)
         {
-            var at = new Vector2(-390f + (i % 4) * 260f, 97f - (i / 4) * 195f);
+            var at = EntryAt(i);
             var b = Ui.CreateButton($"Entry {i}", list.Transform, new Vector2(245f, 185f), Color.White, at);
             b.PressedScale = 0.96f;
             var img = b.GetComponent<Image>()!;
@@ -148,6 +158,8 @@ internal static class WeaponsPageBuilder
             cart._upgradePanel = upgrade;
             carts[i] = cart;
         }
+        // Over entry 1, built last so no entry covers it.
+        if (pistol) carts[1]._hand = Hand(list.Transform, EntryAt(1) + new Vector2(50f, -30f));
         return group;
     }
 
@@ -164,7 +176,7 @@ internal static class WeaponsPageBuilder
         entries = new SkinSelectButton[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            var at = new Vector2(-390f + (i % 4) * 260f, 97f - (i / 4) * 195f);
+            var at = EntryAt(i);
             var b = Ui.CreateButton($"Skin {i}", list.Transform, new Vector2(245f, 185f), UiKit.Panel, at);
             b.GetComponent<Image>()!.Roundness = 0.18f;
             var chip = UiKit.Box("Swatch", b.Transform, new Vector2(120f, 70f), swatch[i], new Vector2(0f, 35f), 0.3f);
@@ -182,6 +194,8 @@ internal static class WeaponsPageBuilder
             entry._selectedIcon = check.SceneObject;
             entries[i] = entry;
         }
+        // The free skin a finished mission grants is the one the hint hand points at.
+        entries[1]._hand = Hand(list.Transform, EntryAt(1) + new Vector2(50f, -30f));
         return group;
     }
 }
