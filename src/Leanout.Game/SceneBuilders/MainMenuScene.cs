@@ -35,6 +35,9 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas("Menu UI", 0);
         var panels = UiKit.Canvas("Menu Panels", 20);
+        // The menu is laid out down the full height; a wide window adds room at the sides instead of squeezing it.
+        canvas.MatchWidthOrHeight = 1f;
+        panels.MatchWidthOrHeight = 1f;
         var escape = canvas.SceneObject.AddComponent<MenuEscape>();
         TestMissionScript.AttachIfRequested(escape.SceneObject);
         BuildPages(canvas.Transform, panels.Transform, escape);

@@ -39,7 +39,7 @@ public class MainMenuTests
         f.GoTo(MenuPages.Weapons);
         Assert.Equal(32f, root.Transform.Position.X, 3);
         Assert.False(home.IsActive);
-        Assert.True(home.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X > 0f);
+        Assert.True(home.Offset > 1f);
         Assert.Contains("DesignEvent(Bottom_Menu_Weapons)", f.Design.Calls);
 
         f.GoTo(MenuPages.Settings);

@@ -8,10 +8,12 @@ namespace Leanout.Game.Meta.Menu;
 /// <summary>
 /// One page's interface: it slides in to the middle when its page is chosen and out to the side of the
 /// new page when another is. Its page is its place among its siblings minus two (the two shades come first).
+/// A page spans its parent; it slides by whole parent widths (moving its anchors), so a parked page stays
+/// off screen however wide the window gets.
 /// </summary>
 public sealed class MenuUIMovement : Component
 {
-    public float horizontalMovementAmount = 1200f;
+    public float horizontalMovementAmount = 1.1f;
     public float movementDuration = 0.4f;
 
     private int _uiIndex;
@@ -30,7 +32,7 @@ public sealed class MenuUIMovement : Component
         _group = GetComponent<CanvasGroup>();
         _uiIndex = Transform.GetSiblingIndex() - 2;
         _isActive = _uiIndex == MenuPages.Home;
-        _thisRect.AnchoredPosition = new Vector2(_isActive ? 0f : _uiIndex < MenuPages.Home ? -horizontalMovementAmount : horizontalMovementAmount, _thisRect.AnchoredPosition.Y);
+        SetX(_isActive ? 0f : _uiIndex < MenuPages.Home ? -horizontalMovementAmount : horizontalMovementAmount);
         SetTouchable(_isActive);
     }
 
@@ -80,5 +82,8 @@ public sealed class MenuUIMovement : Component
         _slide = null;
     }
 
-    private void SetX(float x) => _thisRect.AnchoredPosition = new Vector2(x, _thisRect.AnchoredPosition.Y);
+    /// <summary>Where the page stands, in parent widths from the middle.</summary>
+    public float Offset => _thisRect.AnchorMin.X;
+
+    private void SetX(float x) => _thisRect.SetAnchors(new Vector2(x, 0f), new Vector2(1f + x, 1f));
 }
