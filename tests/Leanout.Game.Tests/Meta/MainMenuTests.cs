@@ -46,6 +46,46 @@ public class MainMenuTests
         Assert.Equal(56f, root.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(MenuPages.Shop)]
+    [InlineData(MenuPages.Weapons)]
+    [InlineData(MenuPages.Gamble)]
+    [InlineData(MenuPages.Settings)]
+    public void AfterAPageChange_TheBarStaysEdgeToEdge_WithTheChosenButtonLarger(int page)
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.GoTo(page);
+        var bar = Enumerable.Range(0, MenuPages.Count).Select(f.Bar).ToArray();
+        Assert.All(bar, b => Assert.Equal(b.ButtonId == page, b.Selected));
+        static (float Left, float Right) Edges(ButtonSizeFitter b)
+        {
+            var r = b.GetComponent<Engine.UI.RectTransform>()!;
+            float w = r.SizeDelta.X * b.Transform.LocalScale.X;
+            float left = r.AnchoredPosition.X - r.Pivot.X * w;
+            return (left, left + w);
+        }
+        for (int i = 1; i < bar.Length; i++) Assert.Equal(Edges(bar[i - 1]).Right, Edges(bar[i]).Left, 2);
+        Assert.True(bar[page].Transform.LocalScale.X > bar[(page + 1) % MenuPages.Count].Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void APanelButton_IgnoresPressesForOneAndAHalfSeconds()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        int opened = 0;
+        EventManager.Instance.ONOpenSkinShopPanel.Subscribe(open => opened += open ? 1 : 0);
+        var store = f.Find<StoreButton>();
+        store.Press();
+        f.Rt.StepSeconds(1.4f);
+        store.Press();
+        Assert.Equal(1, opened);
+        f.Rt.StepSeconds(0.2f);
+        store.Press();
+        Assert.Equal(2, opened);
+    }
+
     [Fact]
     public void TheHomePointer_ShowsOnTheFirstVisitOnly()
     {
