@@ -36,7 +36,9 @@ public static class GameBootstrap
         // A showcase should not wait out the failure back-off.
         if (options.DemoAd is not null) overrides.Insert(0, "ads.failureRate=0");
         var settings = SettingsFile.Load(path, overrides);
-        return DesktopPlatform.Install(settings.Services, settings.Accounts, options.Headless, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
+        // Headless, or with the built-in player at the pointer, nobody clicks an ad's close button or the review prompt.
+        bool nobodyClicks = options.Headless || options.Autoplay;
+        return DesktopPlatform.Install(settings.Services, settings.Accounts, nobodyClicks, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
     }
 
     /// <summary>Queues the first scene; false when no scene has that index.</summary>

@@ -126,6 +126,11 @@ public sealed class RaylibHost : IDisposable
     {
         long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Screen.FullScreenRequest is { } wanted)
+        {
+            Screen.FullScreenRequest = null;
+            if (wanted != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
+        }
         UpdateScreen();
         InputFeeder.Feed(_runtime.Input);
         _runtime.Tick();

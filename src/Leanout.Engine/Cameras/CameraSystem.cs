@@ -18,6 +18,9 @@ public sealed class CameraSystem : IRuntimeSystem
     public IReadOnlyList<VirtualCamera> VirtualCameras => _cameras;
     public int ImpulseCount => _impulseCount;
 
+    /// <summary>Scales every camera shake (a player setting can calm it down); 1 is the full shake.</summary>
+    public float ImpulseGain { get; set; } = 1f;
+
     /// <summary>This frame's summed shake: a world offset and Euler degrees.</summary>
     public Vector3 ImpulseOffset { get; private set; }
     public Vector3 ImpulseEuler { get; private set; }
@@ -99,8 +102,8 @@ public sealed class CameraSystem : IRuntimeSystem
             pos += p;
             euler += e;
         }
-        ImpulseOffset = pos;
-        ImpulseEuler = euler;
+        ImpulseOffset = pos * ImpulseGain;
+        ImpulseEuler = euler * ImpulseGain;
     }
 
     private void AgeImpulses(float scaled, float unscaled)

@@ -95,6 +95,9 @@ public static class Screen
     public static int Width { get => Runtime.Current.Window.Width; set => Runtime.Current.Window.Width = value; }
     public static int Height { get => Runtime.Current.Window.Height; set => Runtime.Current.Window.Height = value; }
     public static bool FullScreen { get => Runtime.Current.Window.FullScreen; set => Runtime.Current.Window.FullScreen = value; }
+
+    /// <summary>A wish for fullscreen (true) or a window (false) that the host carries out and clears; null when none.</summary>
+    public static bool? FullScreenRequest { get => Runtime.Current.Window.FullScreenRequest; set => Runtime.Current.Window.FullScreenRequest = value; }
 }
 
 /// <summary>One run's window as the backend last reported it.</summary>
@@ -103,4 +106,5 @@ public sealed class WindowSize
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool FullScreen { get; set; }
+    public bool? FullScreenRequest { get; set; }
 }

@@ -17,6 +17,18 @@ public static class IconNames
     public const string Arrow = "arrow";
     public const string Ring = "ring";
     public const string Star = "star";
+    public const string Play = "play";
+    public const string Cart = "cart";
+    public const string Gun = "gun";
+    public const string Home = "home";
+    public const string Cards = "cards";
+    public const string Gear = "gear";
+    public const string Speaker = "speaker";
+    public const string Check = "check";
+    public const string Lock = "lock";
+    public const string Grenade = "grenade";
+    public const string Minus = "minus";
+    public const string Plus = "plus";
 
     public static readonly IReadOnlyList<string> All =
     [
@@ -31,6 +43,18 @@ public static class IconNames
         Arrow,
         Ring,
         Star,
+        Play,
+        Cart,
+        Gun,
+        Home,
+        Cards,
+        Gear,
+        Speaker,
+        Check,
+        Lock,
+        Grenade,
+        Minus,
+        Plus,
     ];
 
     public static bool Contains(string name) => All.Contains(name);

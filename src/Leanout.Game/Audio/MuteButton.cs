@@ -5,7 +5,8 @@ namespace Leanout.Game.Audio;
 
 /// <summary>
 /// Toggles the game's mix between its normal and muted states and tints its image red while muted.
-/// The choice lasts for the scene only; every button starts unmuted.
+/// The choice lasts for the scene only and every button starts unmuted, unless it keeps the player's
+/// setting (<see cref="persist"/>), as the main menu's does.
 /// </summary>
 public sealed class MuteButton : Component
 {
@@ -18,6 +19,9 @@ public sealed class MuteButton : Component
     public Image? _image;
     public Color _offColor = Color.White;
     public Color _onColor = new(1f, 0f, 0f, 1f);
+    public bool persist;
+
+    public bool IsMuted => _isMuted;
 
     protected override void Awake()
     {
@@ -31,6 +35,18 @@ public sealed class MuteButton : Component
     {
         if (_button is not null) _button.OnClick += MuteSound;
         EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
+        if (!persist) return;
+        ShowSetting();
+        EventManager.Instance.ONMenuButtonPressed.Subscribe(OnPageChanged);
+    }
+
+    private void OnPageChanged(int page) => ShowSetting();
+
+    // The player's setting can also change on the settings page.
+    private void ShowSetting()
+    {
+        _isMuted = GameSettings.Current.Muted;
+        if (_image is not null) _image.Color = _isMuted ? _onColor : _offColor;
     }
 
     protected override void OnDestroy()
@@ -42,7 +58,8 @@ public sealed class MuteButton : Component
     {
         _isMuted = !_isMuted;
         if (_image is not null) _image.Color = _isMuted ? _onColor : _offColor;
-        Runtime.Current.Audio.Mixer.TransitionTo(_isMuted ? mutedSnapshot : normalSnapshot, TransitionSeconds);
+        if (persist) GameSettings.Current.Muted = _isMuted;
+        else Runtime.Current.Audio.Mixer.TransitionTo(_isMuted ? mutedSnapshot : normalSnapshot, TransitionSeconds);
         AudioManager.Instance.PlayButtonClick();
         PlatformServices.Platform.Haptics.Pop();
     }

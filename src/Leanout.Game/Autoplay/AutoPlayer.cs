@@ -75,6 +75,7 @@ public sealed class AutoPlayer : Component
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
+    private MenuPilot? _menu;
 
     private enum AimPhase { Idle, Settling, Steering }
 
@@ -131,7 +132,12 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (scenes.FindFirst<CampaignButton>() is { PlayButton: { } mission }) { Click(mission, 1.6f); return; }
+        _menu ??= new MenuPilot(Click, Trace);
+        if (_menu.Step(out float menuWait))
+        {
+            _waitUntil = Math.Max(_waitUntil, _clock + menuWait);
+            return;
+        }
 
         var player = scenes.FindFirst<PlayerController>();
         if (player is null)

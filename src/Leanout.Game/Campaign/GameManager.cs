@@ -155,6 +155,14 @@ public sealed class GameManager : Singleton<GameManager>
         Runtime.Current.Scenes.Load(((sceneIndex % count) + count) % count);
     }
 
+    /// <summary>Reads the campaign position again after the store was reset underneath it.</summary>
+    public void ReloadSavedProgress()
+    {
+        _completedLevelCount = Prefs.GetInt(CompletedLevelCountKey, 0);
+        _zoneIndex = Math.Clamp(Prefs.GetInt(LastZoneKey, 0), 0, 4);
+        _zoneProgressionIndex = Math.Clamp(Prefs.GetInt(LastSceneKey, 0), 0, MissionsPerZone - 1);
+    }
+
     /// <summary>The number of the mission about to be played, counting from 1.</summary>
     public int GetCompletedLevelCount() => _completedLevelCount + 1;
 

@@ -13,6 +13,9 @@ public sealed class LoadingBackground : Component, IUpdate
 
     public CanvasGroup _canvasGroup = null!;
 
+    /// <summary>True while the cover hides the menu.</summary>
+    public bool IsCovering => SceneObject.ActiveInHierarchy && _canvasGroup is { Alpha: > 0f };
+
     private bool _fading;
     private float _t;
 

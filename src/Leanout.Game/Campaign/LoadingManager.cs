@@ -104,7 +104,7 @@ public sealed class LoadingManager : Component
         Profile.GameLoaded.Delete();
         Profile.PistolSelected.Value = 0;
         Profile.SniperSelected.Value = WeaponIndex.FirstSniper;
-        // The weapon unlock conditions are set up here once the weapon inventory exists.
+        WeaponUnlockTracker.InitConditionArray();
         if (!Profile.FirstPlayStart.Exists) Profile.FirstPlayStart.Set();
         Stage = StartupStage.Done;
         Runtime.Current.Scenes.Load(GameManager.MainMenuIndex);

@@ -19,6 +19,9 @@ public sealed class LoadingSplash : Component
     public const string LastActiveZoneKey = Profile.Keys.LastActiveZone;
 
     public CanvasGroup canvasGroup = null!;
+
+    /// <summary>True while the map splash is on screen.</summary>
+    public bool IsShowing => canvasGroup is { Alpha: > 0f };
     public MaskMovement?[] _masks = new MaskMovement?[ZoneCount];
     public bool _showMapMovement;
     public int _maskIndex;

@@ -46,10 +46,13 @@ public static class LevelSceneBuilder
         hints.showGrenadeTutorial = level.Hints.Flashbang;
         hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
+        // The offers draw over the pause button.
+        MissionPauseUi.Build(hud.Root.Transform);
         OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("SkinManager").AddComponent<SkinManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
         var vfx = new SceneObject("VfxManager").AddComponent<VfxManager>();
         ShotEffects.Install(rig, targeting.Transform, vfx, manager);
@@ -60,6 +63,8 @@ public static class LevelSceneBuilder
         outcome.failPanel = OutcomeScreens.BuildFailPanel(canvas.Transform);
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
         TestMissionScript.AttachIfRequested(manager.SceneObject);
+        // The testers' scene jumps, hidden until F1.
+        DevPanel.Build();
         return new Built(geometry, points, manager, rig, ui, targeting, outcome);
     }
 

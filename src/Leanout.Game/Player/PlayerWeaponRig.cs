@@ -32,11 +32,13 @@ public static class PlayerWeaponRig
         int first = pistol ? WeaponIndex.FirstPistol : WeaponIndex.FirstSniper;
         for (int i = 0; i < 8; i++)
         {
-            var model = WeaponModelBuilder.Build(first + i, gunParent).Root;
+            var built = WeaponModelBuilder.Build(first + i, gunParent);
+            var model = built.Root;
             var stats = model.AddComponent<WeaponStatHandler>();
             stats.type = type;
-            if (pistol) model.AddComponent<PistolWeapon>();
-            else model.AddComponent<SniperWeapon>();
+            // The parts a skin repaints, so the armoury's choice shows in the hand.
+            if (pistol) model.AddComponent<PistolWeapon>().skinMaterials = built.SkinRenderers;
+            else model.AddComponent<SniperWeapon>().skinMaterials = built.SkinRenderers;
             model.Transform.LocalScale = Vector3.Zero;
         }
         if (pistol) managerObj.AddComponent<PistolGunManager>(m => m.gunParent = gunParent);

@@ -21,5 +21,6 @@ public sealed class PointerAxisScale : Component, IUpdate
 
     protected override void OnDisable() => Runtime.Current.Input.AxisPixelsPerUnit = _previous;
 
-    public void Update() => Runtime.Current.Input.AxisPixelsPerUnit = MathF.Max(1, Screen.Width) / UnitsPerWidth;
+    // The player's aim sensitivity multiplies the turn per pixel: a higher setting needs fewer pixels per unit.
+    public void Update() => Runtime.Current.Input.AxisPixelsPerUnit = MathF.Max(1, Screen.Width) / (UnitsPerWidth * GameSettings.Current.AimSensitivity);
 }

@@ -11,5 +11,10 @@ public interface IGameSetup
 /// <summary>The game as it ships: every scene by build index.</summary>
 public sealed class LeanoutGameSetup : IGameSetup
 {
-    public void Configure(Runtime runtime) => SceneRegistry.RegisterAll(runtime.Scenes);
+    public void Configure(Runtime runtime)
+    {
+        SceneRegistry.RegisterAll(runtime.Scenes);
+        // The player's settings (mix, aim, shake, window, vibration) are in force from the first frame.
+        runtime.System<GameSettings>().Apply();
+    }
 }

@@ -17,7 +17,8 @@ public sealed class MenuResourceReadout : Component, IUpdate
     {
         var res = PlayerResourceManager.Instance;
         Set(Money, ref _money, res._moneyAmount);
-        Set(Health, ref _health, res._healthAmount);
+        // Health reads in tenths, as on the mission HUD and the depot (1000 shows as 100).
+        Set(Health, ref _health, res._healthAmount / 10);
         Set(Ammo, ref _ammo, res._bulletAmount + res.GetMagazineAmount());
     }
 

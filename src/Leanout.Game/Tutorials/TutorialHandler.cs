@@ -175,6 +175,18 @@ public sealed class TutorialHandler : Component
 
     // ---- menu hints ----
 
+    /// <summary>The button of the menu hint on screen (collection, shop or completion), or null when none shows.</summary>
+    public Button? ShownMenuButton
+    {
+        get
+        {
+            if (canvasGroup is null || canvasGroup.Alpha <= 0f) return null;
+            for (int panel = CollectionPanel; panel < tutorials.Length; panel++)
+                if (tutorials[panel].SceneObject.ActiveSelf && tutorials[panel].LocalScale != Vector3.Zero) return PanelButton(panel);
+            return null;
+        }
+    }
+
     public void ShowCollectionHint()
     {
         collectionOpener = Bind(CollectionPanel, OpenCollection);

@@ -27,7 +27,7 @@ public class CampaignLoopTests
         Assert.Equal(SceneRegistry.MainMenu, rt.Scenes.ActiveIndex);
 
         var button = rt.Scenes.FindFirst<CampaignButton>()!;
-        Assert.Equal("MISSION2", button._missionText!.Value);
+        Assert.Equal("MISSION 2", button._missionText!.Value);
         button._button!.Click();
         rt.StepSeconds(6f);
         Assert.Equal(3, rt.Scenes.ActiveIndex);

@@ -61,7 +61,7 @@ public class MenuTests
         Prefs.SetInt("Last_Scene", 2);
         var lacks = new List<(bool, bool)>();
         var button = Menu(f, lacks);
-        Assert.Equal("MISSION13", button._missionText!.Value);
+        Assert.Equal("MISSION 13", button._missionText!.Value);
         int shows = 0;
         EventManager.Instance.OnShowLoadingScreen.Subscribe(() => shows++);
 

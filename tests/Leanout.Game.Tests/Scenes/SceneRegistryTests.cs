@@ -57,6 +57,6 @@ public class SceneRegistryTests
         SceneRegistry.RegisterAll(rt.Scenes);
         rt.Scenes.LoadImmediate(SceneRegistry.MainMenu);
         rt.StepSeconds(1.5f);
-        Assert.Contains("MISSION1", Texts(rt));
+        Assert.Contains("MISSION 1", Texts(rt));
     }
 }

@@ -12,7 +12,7 @@ namespace Leanout.Game.Meta.Menu;
 /// </summary>
 public sealed class CampaignButton : Component
 {
-    public const string MissionLabelFormat = "MISSION{0}";
+    public const string MissionLabelFormat = "MISSION {0}";
     private static readonly CompositeFormat MissionLabel = CompositeFormat.Parse(MissionLabelFormat);
     public const float PressCoolDown = 1.5f;
 

@@ -20,6 +20,9 @@ public sealed partial class MaxController
     /// </summary>
     public event Action? RewardedAdNotEarned;
 
+    /// <summary>The number of the latest rewarded request; a payout belongs to this one.</summary>
+    public int CurrentRewardedRequest => _rewardedRequest;
+
     private void InitializeRewardedAds() => LoadRewardedAd();
 
     /// <summary>Named timed call of the retry back-off.</summary>

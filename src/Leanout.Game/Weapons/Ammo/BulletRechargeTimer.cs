@@ -19,6 +19,9 @@ public sealed class BulletRechargeTimer : Component, IUpdate
     public Text? timeText;
     public bool isActive;
 
+    // The text is rebuilt only when the shown second changes.
+    private long _shownSecond = -1;
+
     protected override void Start()
     {
         Invoke(CheckRemaining, 0.05f);
@@ -48,7 +51,12 @@ public sealed class BulletRechargeTimer : Component, IUpdate
         if (!isActive) return;
         var left = timeRemaining - Now;
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        if (timeText is not null) timeText.Value = "in " + left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        long second = (long)left.TotalSeconds;
+        if (timeText is not null && second != _shownSecond)
+        {
+            _shownSecond = second;
+            timeText.Value = "in " + left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        }
         if (left.TotalSeconds < 1) Grant();
     }
 
