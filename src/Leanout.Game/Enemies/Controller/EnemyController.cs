@@ -165,7 +165,10 @@ public sealed partial class EnemyController : Component, IUpdate
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, targetRotation, MathF.Min(1f, 5f * dt));
             return;
         }
-        if (_isCovered || hasHostage || isRunner || isStatic)
+        // A runner stands and fights only once it reached its spot on alert; on its patrol or its run the agent
+        // steers and turns it, and sliding would drag it back to where it stood.
+        bool standingRunner = isRunner && _isOnAlert && !_isMoving;
+        if (_isCovered || hasHostage || standingRunner || isStatic)
         {
             if (_isAiming && _player is not null)
             {
@@ -174,9 +177,7 @@ public sealed partial class EnemyController : Component, IUpdate
                 if (look.LengthSquared() > 1e-6f) targetRotation = MathUtil.LookRotation(look, Vector3.UnitY);
             }
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, targetRotation, MathF.Min(1f, 16f * dt));
-            // A runner on its way is carried by its agent; sliding would drag it back to where it stood.
-            bool carried = isRunner && _isMoving;
-            if (!hasHostage && !carried && Vector3.Distance(Transform.Position, targetPosition) > SlideTolerance)
+            if (!hasHostage && Vector3.Distance(Transform.Position, targetPosition) > SlideTolerance)
                 Transform.Position = MathUtil.MoveTowards(Transform.Position, targetPosition, SlideSpeed * dt);
         }
         if (_isMoving && !hasHostage && !isStatic && _enemyNavigation is not null && _enemyNavigation.CheckDistance())
