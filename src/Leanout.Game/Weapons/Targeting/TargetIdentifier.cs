@@ -175,7 +175,8 @@ public sealed class TargetIdentifier : Component, IUpdate
         if (!isAiming) return;
 
         FireEffects();
-        if (!isBossLevel && isSilencer)
+        // The shot that emptied the magazine leaves nothing for an extra one: no window for a tap to reopen.
+        if (!isBossLevel && isSilencer && MagazineLoaded())
         {
             _multiShotInterval = 0f;
             _canMultiShot = true;
@@ -187,7 +188,7 @@ public sealed class TargetIdentifier : Component, IUpdate
     {
         if (_canMultiShot)
         {
-            if (!HasBullet())
+            if (!HasBullet() || !MagazineLoaded())
             {
                 CloseMultiShot();
                 return;
@@ -214,6 +215,8 @@ public sealed class TargetIdentifier : Component, IUpdate
     }
 
     private static bool HasBullet() => PlayerResourceManager.Instance.GotBullet();
+
+    private static bool MagazineLoaded() => PlayerResourceManager.Instance.GetMagazineAmount() > 0;
 
     private void FireEffects()
     {
