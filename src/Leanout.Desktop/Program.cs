@@ -58,7 +58,7 @@ public static class Program
         using var audio = new RaylibAudioDevice();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
-        AutoplaySetup.Attach(options);
+        var bot = AutoplaySetup.Attach(options);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         if (!host.Open())
         {
@@ -68,7 +68,8 @@ public static class Program
         if (audio.Open()) runtime.Audio.Device = audio;
         host.Run();
         runtime.Audio.Device = new NullAudioDevice();
-        return ExitOk;
+        // A lost or stuck mission fails the run in the window as it does headless.
+        return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
     private static int NoScene(int scene, Runtime runtime)
