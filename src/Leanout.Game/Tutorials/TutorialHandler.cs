@@ -76,22 +76,14 @@ public sealed class TutorialHandler : Component
         HideTutorial();
 
         var hub = EventManager.Instance;
-        if (showAimTutorial && hasAimTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowAimTutorial);
-            hub.OnStartAiming.Subscribe(HideTutorial);
-        }
-        if (showGrenadeTutorial && hasGrenadeTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowGrenadeTutorial);
-            hub.OnSpecialPowerUse.Subscribe(HideTutorial);
-        }
-        if (showSwapTutorial && hasSwapTutorial) hub.OnPlayerStopMoving.Subscribe(CountArrivalForSwap);
-        if (showCameraTutorial && hasCameraTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowCameraTutorial);
-            hub.OnHideCameraTutorial.Subscribe(HideTutorial);
-        }
+        _aimHint = showAimTutorial && hasAimTutorial;
+        _grenadeHint = showGrenadeTutorial && hasGrenadeTutorial;
+        _cameraHint = showCameraTutorial && hasCameraTutorial;
+        _swapHint = showSwapTutorial && hasSwapTutorial;
+        if (_aimHint || _grenadeHint || _cameraHint || _swapHint) hub.OnPlayerStopMoving.Subscribe(OnArrival);
+        if (_aimHint) hub.OnStartAiming.Subscribe(HideTutorial);
+        if (_grenadeHint) hub.OnSpecialPowerUse.Subscribe(HideTutorial);
+        if (_cameraHint) hub.OnHideCameraTutorial.Subscribe(HideTutorial);
 
         // A mission hint never stays over the outcome screens or a fallen character.
         if (showAimTutorial || showGrenadeTutorial || showSwapTutorial || showCameraTutorial)
@@ -113,11 +105,46 @@ public sealed class TutorialHandler : Component
 
     // ---- in-mission hints ----
 
-    public void ShowAimTutorial() => ShowSeen(AimPanel, AimTutorialKey);
+    private bool _aimHint, _grenadeHint, _cameraHint, _swapHint;
+    private bool _aimShown, _grenadeShown, _cameraShown;
 
-    public void ShowGrenadeTutorial() => ShowSeen(GrenadePanel, GrenadeTutorialKey);
+    /// <summary>
+    /// One hint per arrival, never two stacked: the swap hint on its own arrival, otherwise the first of aim,
+    /// flashbang and camera not yet shown in this mission (then the first of them again, as they keep coming back).
+    /// </summary>
+    public void OnArrival()
+    {
+        if (_swapHint && _counter == 1)
+        {
+            CountArrivalForSwap();
+            return;
+        }
+        if (_swapHint) _counter++;
+        if (_aimHint && !_aimShown) ShowAimTutorial();
+        else if (_grenadeHint && !_grenadeShown) ShowGrenadeTutorial();
+        else if (_cameraHint && !_cameraShown) ShowCameraTutorial();
+        else if (_aimHint) ShowAimTutorial();
+        else if (_grenadeHint) ShowGrenadeTutorial();
+        else if (_cameraHint) ShowCameraTutorial();
+    }
 
-    public void ShowCameraTutorial() => ShowSeen(CameraPanel, CameraTutorialKey);
+    public void ShowAimTutorial()
+    {
+        _aimShown = true;
+        ShowSeen(AimPanel, AimTutorialKey);
+    }
+
+    public void ShowGrenadeTutorial()
+    {
+        _grenadeShown = true;
+        ShowSeen(GrenadePanel, GrenadeTutorialKey);
+    }
+
+    public void ShowCameraTutorial()
+    {
+        _cameraShown = true;
+        ShowSeen(CameraPanel, CameraTutorialKey);
+    }
 
     private void ShowSeen(int panel, string key)
     {
@@ -155,6 +182,8 @@ public sealed class TutorialHandler : Component
         canvasGroup.Alpha = 1f;
         canvasGroup.BlocksRaycasts = true;
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;
+        // One panel at a time: a new hint replaces whatever was up.
+        for (int i = 0; i < tutorials.Length; i++) if (i != index) SetPanel(tutorials[i], false);
         SetPanel(tutorials[index], true);
     }
 
