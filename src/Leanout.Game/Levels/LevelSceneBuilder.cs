@@ -42,6 +42,7 @@ public static class LevelSceneBuilder
         EnemyCounterView.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
+        BindHostages(manager, HostageWarning.Build(hud.Root.Transform));
         var hints = TutorialOverlay.Build(ui.Canvas.Transform);
         hints.showAimTutorial = level.Hints.Aim;
         hints.showSwapTutorial = level.Hints.Swap;
@@ -71,6 +72,14 @@ public static class LevelSceneBuilder
         int zone = Math.Clamp((level.BuildIndex - SceneRegistry.FirstMission) / 10, 0, MainMenuScene.ZoneNames.Length - 1);
         int mission = (level.BuildIndex - SceneRegistry.FirstMission) % 10 + 1;
         return level.Name.Length == 0 ? $"{MainMenuScene.ZoneNames[zone]} - MISSION {mission}" : $"MISSION {mission}: {level.Name.ToUpperInvariant()}";
+    }
+
+    /// <summary>Every hostage tells the same HUD warning when a shot strikes it.</summary>
+    private static void BindHostages(EnemyManager roster, HostageWarning warning)
+    {
+        var hostages = new List<Hostage>();
+        roster.SceneObject.GetComponentsInChildren(hostages, includeInactive: true);
+        foreach (var h in hostages) h.warning = warning;
     }
 
     /// <summary>The shot resolution sits on the crosshair; it shows and hides the crosshair itself.</summary>

@@ -51,6 +51,11 @@ public sealed partial class EnemyController : Component, IUpdate
     public int waypointIndex = -1;
     public Vector3 endDestination;
 
+    private Hostages.Hostage? _heldHostage;
+
+    /// <summary>The held hostage's own component (hostage holders only).</summary>
+    public Hostages.Hostage? HeldHostage => _heldHostage;
+
     // The handle is never cleared once set: a hit still stops and steps back whatever ran last.
     private bool _coverRoutineStarted;
 
@@ -129,6 +134,7 @@ public sealed partial class EnemyController : Component, IUpdate
             // The hostage stays where it kneels whatever its captor does.
             hostage = Transform.GetChild(3);
             hostage.SetParent(Transform.Parent, worldPositionStays: true);
+            _heldHostage = hostage.SceneObject.GetComponent<Hostages.Hostage>();
         }
         hitChance = isRunner ? RunnerHitChance : HitChance;
         startPosition = Transform.LocalPosition;

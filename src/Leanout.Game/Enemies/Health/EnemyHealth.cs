@@ -229,7 +229,10 @@ public class EnemyHealth : Component
 
     private void FreeHostage()
     {
-        if (_enemyController is not { HasHostage: true }) return;
+        if (_enemyController is not { HasHostage: true } c) return;
+        // A hostage the player shot is lost: its captor's death saves nobody.
+        if (c.HeldHostage is { IsShot: true }) return;
+        c.HeldHostage?.RunAway();
         EventManager.Instance.ONOnHostageSave();
     }
 

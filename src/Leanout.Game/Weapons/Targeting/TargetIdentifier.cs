@@ -235,6 +235,11 @@ public sealed class TargetIdentifier : Component, IUpdate
         var part = hit.Collider.GetComponent<EnemyPart>();
         if (part is null)
         {
+            if (hit.Collider.GetComponent<HostageHitZone>() is { } hostage)
+            {
+                hostage.Hit(hit.Point);
+                return;
+            }
             EventManager.Instance.OnONEnvironmentHit(hit.Point, hit.Normal);
             return;
         }
