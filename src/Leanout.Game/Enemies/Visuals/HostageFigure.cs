@@ -86,8 +86,8 @@ public static class HostageFigure
         var board = Glow("Board", PrimitiveShape.Cylinder, sign, Vector3.Zero, new Vector3(2.6f, 0.2f, 2.6f), new Color(0.97f, 0.97f, 0.95f));
         board.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var red = new Color(0.9f, 0.1f, 0.1f);
-        Glow("Cross H", PrimitiveShape.Cube, sign, new Vector3(0f, 0f, 0.12f), new Vector3(1.6f, 0.5f, 0.05f), red);
-        Glow("Cross V", PrimitiveShape.Cube, sign, new Vector3(0f, 0f, 0.12f), new Vector3(0.5f, 1.6f, 0.05f), red);
+        Glow("Cross H", PrimitiveShape.Cube, sign, new Vector3(0f, 0f, 0.3f), new Vector3(1.6f, 0.5f, 0.05f), red);
+        Glow("Cross V", PrimitiveShape.Cube, sign, new Vector3(0f, 0f, 0.3f), new Vector3(0.5f, 1.6f, 0.05f), red);
         Glow("Ring", PrimitiveShape.Cylinder, sign, new Vector3(0f, 0f, -0.02f), new Vector3(2.9f, 0.15f, 2.9f), red)
             .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         return sign;
