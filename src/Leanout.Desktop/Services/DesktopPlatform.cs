@@ -53,6 +53,7 @@ public sealed class DesktopPlatform : IDisposable
         Haptics = new DesktopHaptics(settings.Haptics.Enabled);
         Platform.Haptics = Haptics;
         Platform.Clock = new SystemDeviceClock();
+        Platform.NightVision = new ScreenNightVisionFilter();
         Notifications = new DesktopNotifications(() => Platform.Clock.LocalNow);
         Platform.Notifications = Notifications;
         Platform.DeviceId = new PrefsDeviceId();

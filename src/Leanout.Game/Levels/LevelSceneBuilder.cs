@@ -34,6 +34,7 @@ public static class LevelSceneBuilder
         var rig = PlayerRig.Build(V(level.Player.Position), level.Player.Yaw);
         GrenadeBuilder.Attach(rig.Player);
         if (level.Elevator && level.ExitElevator is { } spot) rig.Player.elevator = ElevatorBuilder.Build(spot).Transform;
+        if (level.Night) NightLevel.Build(scene.RenderSettings, level, rig.Player, rig.Brain.SceneObject);
         var ui = PlayerInputUi.Build(Title(level), rig.Brain, rig.AimCamera);
         ui.Aiming.isBossLevel = level.Boss;
         var hud = Hud.Build(ui.Canvas.Transform);
