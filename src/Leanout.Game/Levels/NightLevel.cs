@@ -7,7 +7,7 @@ namespace Leanout.Game.Levels;
 /// <summary>
 /// A night level's pieces: it starts dark, the night vision on the main camera brightens it at the first tap,
 /// and each lit room of the file is a trigger that switches the view back when the character walks in
-/// (the character carries a body for that, on the layer shots pass through).
+/// (the character carries a body for that; both are on the layer shots and sight lines pass through).
 /// </summary>
 public static class NightLevel
 {
@@ -23,7 +23,7 @@ public static class NightLevel
         for (int i = 0; i < level.NightVisionAreas.Count; i++)
         {
             var a = level.NightVisionAreas[i];
-            var o = new SceneObject($"Lit Room {i}");
+            var o = new SceneObject($"Lit Room {i}") { Layer = ShotLayers.Area };
             o.Transform.Position = V(a.Center);
             var box = o.AddComponent<BoxCollider>();
             box.Size = V(a.Size);
@@ -37,7 +37,7 @@ public static class NightLevel
     private static void AddBody(PlayerController player)
     {
         var body = new SceneObject("Body", player.Transform);
-        body.Layer = ShotLayers.EnemyBody;
+        body.Layer = ShotLayers.Area;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.3f;
         capsule.Height = 1.7f;

@@ -45,6 +45,9 @@ public static class MissionGenerator
             waves.Add(plan.Boss ? BossWave(plan.Waves[w], points, geometry, look, rng) : Wave(plan.Waves[w], points[w], geometry, look, rng));
         for (int w = 0; w < waves.Count; w++) HostagesOf(w, waves[w], points[Math.Min(w, points.Count - 1)], hostages, escapes);
 
+        bool night = NightMissions.IsNight(plan);
+        var litRooms = new List<LevelArea>();
+        if (night) litRooms.Add(NightMissions.LitRoom(geometry, points[^1].Position[0], points[^1].Position[2]));
         float length = points[^1].Position[2] + 30f;
         // Indoor zones end some missions in the exit elevator, at the far end past the last wave.
         bool lift = plan.Zone >= 1 && plan.Mission is 5 or 8 && !plan.Boss;
@@ -60,7 +63,9 @@ public static class MissionGenerator
             Boss = plan.Boss,
             Elevator = lift,
             ExitElevator = lift ? new LevelPose { Position = LookKit.V(0, 0, points[^1].Position[2] + ElevatorDistance), Yaw = 0 } : null,
-            Environment = look.Environment(rng),
+            Environment = night ? NightMissions.Dark(look.Environment(rng)) : look.Environment(rng),
+            Night = night,
+            NightVisionAreas = litRooms,
             Bounds = new LevelBounds { Min = LookKit.V(-15, -1, -10), Max = LookKit.V(15, 4, length + 8f) },
             Player = new LevelPlayer { Position = LookKit.V(0, 0, -7), Yaw = 0 },
             Points = points,
