@@ -156,6 +156,14 @@ public sealed class AutoPlayer : Component
         var player = scenes.FindFirst<PlayerController>();
         if (player is null)
         {
+            if (BrokenMissionWatch.Check(scenes) is { } broken)
+            {
+                Output(broken);
+                AllWon = false;
+                Finished = true;
+                Release();
+                return;
+            }
             // Start-up and loading screens move on by themselves.
             Release();
             return;
