@@ -46,6 +46,10 @@ public sealed class MissionTally
         if (manager is not null)
             foreach (var wave in manager.enemyWaves)
                 foreach (var c in wave) if (c is { hasHostage: true }) hostages++;
-        return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo, hostages, HostagesSaved);
+        var horde = scenes.FindFirst<ZombieHorde>();
+        int zombies = horde?.zombies.Count ?? 0;
+        int zombiesKilled = zombies - (horde?.Alive ?? 0);
+        return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo,
+            hostages, HostagesSaved, zombies, zombiesKilled);
     }
 }

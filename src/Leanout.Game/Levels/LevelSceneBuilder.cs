@@ -26,6 +26,7 @@ public static class LevelSceneBuilder
         var points = LevelSet.BuildPoints(level.Points);
         var manager = LevelRoster.Build(level);
         LevelSet.BuildMarkers(level);
+        ZombieLevel.Build(level);
 
         // The aim camera turns to the first living enemy, and the flashbang aims at the wave's first enemy.
         PlayerLinks.CameraTarget = i => TargetData.GetCameraTargetTransform(i);

@@ -240,6 +240,11 @@ public sealed class TargetIdentifier : Component, IUpdate
                 hostage.Hit(hit.Point);
                 return;
             }
+            if (hit.Collider.GetComponent<ZombieBodyZone>() is { } zombie)
+            {
+                zombie.Shot(hit.Point);
+                return;
+            }
             EventManager.Instance.OnONEnvironmentHit(hit.Point, hit.Normal);
             return;
         }
