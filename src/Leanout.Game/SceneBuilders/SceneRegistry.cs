@@ -18,6 +18,7 @@ public static class SceneRegistry
         HudPreview.RegisterIfAsked(scenes);
         HitPreview.RegisterIfAsked(scenes);
         RescuePreview.RegisterIfAsked(scenes);
+        ZombiePreview.RegisterIfAsked(scenes);
         LevelScenes.RegisterAll(scenes);
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);

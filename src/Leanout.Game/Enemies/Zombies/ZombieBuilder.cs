@@ -34,8 +34,11 @@ public static class ZombieBuilder
             ("Torso", new Vector3(0f, 0f, 0f), new Vector3(0.4f, 0.6f, 0.24f), Rags));
         zones[(int)BodyPart.Head] = Zone(skeleton, BodyPart.Head, new Vector3(0.03f, 1.62f, 0.06f), new Vector3(0.26f, 0.28f, 0.26f), 5f,
             ("Skull", Vector3.Zero, new Vector3(0.24f, 0.27f, 0.24f), Skin));
-        Glow("Eye L", PrimitiveShape.Sphere, zones[(int)BodyPart.Head].Transform, new Vector3(-0.05f, 0.03f, 0.12f), new Vector3(0.04f), Eyes);
-        Glow("Eye R", PrimitiveShape.Sphere, zones[(int)BodyPart.Head].Transform, new Vector3(0.05f, 0.03f, 0.12f), new Vector3(0.04f), Eyes);
+        var head = zones[(int)BodyPart.Head];
+        var eyeL = Glow("Eye L", PrimitiveShape.Sphere, head.Transform, new Vector3(-0.05f, 0.03f, 0.12f), new Vector3(0.04f), Eyes);
+        var eyeR = Glow("Eye R", PrimitiveShape.Sphere, head.Transform, new Vector3(0.05f, 0.03f, 0.12f), new Vector3(0.04f), Eyes);
+        // A head cut off takes its eyes with it.
+        head.SetBodyPartObject([.. head._relatedBodyPartObject, eyeL.SceneObject, eyeR.SceneObject]);
         // Arms reach forward, the way they walk.
         zones[(int)BodyPart.RightArm] = Zone(skeleton, BodyPart.RightArm, new Vector3(0.28f, 1.35f, 0.28f), new Vector3(0.13f, 0.13f, 0.62f), 6f,
             ("Arm", Vector3.Zero, new Vector3(0.11f, 0.11f, 0.6f), Skin));

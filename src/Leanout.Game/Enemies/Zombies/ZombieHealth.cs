@@ -76,6 +76,8 @@ public sealed class ZombieHealth : Component
         if (!_isHeadShot && AudioManager.IsInitialized) AudioManager.Instance.PlayHeadshotSfx();
         bool first = !_isDead;
         _isDead = true;
+        // Its marker goes with it.
+        if (first) TurnOffGetDamage();
         _ragdoll?.ActivateRagdoll(hitPosition, hitBody);
         if (first) died?.Invoke(this);
     }
