@@ -76,6 +76,7 @@ public sealed class AutoPlayer : Component
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
     private readonly List<ZombieBodyZone> _zombieZones = new();
+    private readonly List<ZombieSight.Target> _zombieTargets = new();
 
     private enum AimPhase { Idle, Settling, Steering }
 
@@ -372,17 +373,18 @@ public sealed class AutoPlayer : Component
         Vector3 bestTarget = default;
         bool bestSeen = false;
         // Zombies first when as near the centre line: they stand in the open between the cover and the soldiers.
-        ZombieSight.ForEachTarget(_aimHead, (z, centre, extent) =>
+        ZombieSight.Collect(_aimHead, _zombieTargets, _zombieZones);
+        foreach (var (centre, extent) in _zombieTargets)
         {
             var to = Vector3.Normalize(centre - ct.Position);
             bool seen = InSight(ct.Position, centre);
             float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f) - 0.02f;
-            if (score >= bestScore) return;
+            if (score >= bestScore) continue;
             bestScore = score;
             bestSeen = seen;
             bestTarget = centre + _aimOffset * extent;
             found = true;
-        }, _zombieZones);
+        }
         if (found)
         {
             _aimedAt = null;

@@ -9,9 +9,13 @@ namespace Leanout.Game.Autoplay;
 /// </summary>
 public static class ZombieSight
 {
-    /// <summary>Calls <paramref name="visit"/> with the aim point of every live zombie of the level.</summary>
-    public static void ForEachTarget(bool head, Action<ZombieHealth, Vector3, Vector3> visit, List<ZombieBodyZone> scratch)
+    /// <summary>One live zombie's aim point: the centre and half size of the zone to aim at.</summary>
+    public readonly record struct Target(Vector3 Centre, Vector3 Extent);
+
+    /// <summary>Fills <paramref name="targets"/> with the aim point of every live zombie of the level (no allocation).</summary>
+    public static void Collect(bool head, List<Target> targets, List<ZombieBodyZone> scratch)
     {
+        targets.Clear();
         if (Runtime.Current.Scenes.FindFirst<ZombieHorde>() is not { } horde) return;
         foreach (var z in horde.zombies)
         {
@@ -27,7 +31,7 @@ public static class ZombieSight
             }
             if (pick?.GetComponent<Collider>() is not { } c) continue;
             var b = c.Bounds;
-            visit(z, b.Center, b.Extents);
+            targets.Add(new Target(b.Center, b.Extents));
         }
     }
 
