@@ -65,7 +65,7 @@ public static class MissionGenerator
             ExitElevator = lift ? new LevelPose { Position = LookKit.V(0, 0, points[^1].Position[2] + ElevatorDistance), Yaw = 0 } : null,
             Environment = night ? NightMissions.Dark(look.Environment(rng)) : look.Environment(rng),
             Night = night,
-            ZombieTargets = ZombieMissions.HasZombies(plan) ? ZombieMissions.Targets(points, rng) : [],
+            ZombieTargets = ZombieMissions.HasZombies(plan) ? ZombieMissions.Targets(plan, points, rng) : [],
             NightVisionAreas = litRooms,
             Bounds = new LevelBounds { Min = LookKit.V(-15, -1, -10), Max = LookKit.V(15, 4, length + 8f) },
             Player = new LevelPlayer { Position = LookKit.V(0, 0, -7), Yaw = 0 },

@@ -7,14 +7,15 @@ namespace Leanout.Tools.LevelGen.Looks;
 public static class ZombieMissions
 {
     /// <summary>The City missions (within the zone) that hold zombies; the campaign's forty never reach the City.</summary>
-    public static readonly int[] Missions = [1, 2];
+    public static readonly int[] Missions = [2, 3];
 
     public static bool HasZombies(MissionPlan plan) => plan.Zone == 4 && !plan.Boss && Missions.Contains(plan.Mission);
 
-    public static List<LevelPose> Targets(List<LevelPoint> points, Random rng)
+    public static List<LevelPose> Targets(MissionPlan plan, List<LevelPoint> points, Random rng)
     {
         var poses = new List<LevelPose>();
-        for (int w = 0; w < Math.Min(2, points.Count); w++)
+        int pairs = 2;
+        for (int w = 0; w < Math.Min(pairs, points.Count); w++)
         {
             float px = points[w].Position[0], pz = points[w].Position[2];
             foreach (int s in new[] { -1, 1 })
