@@ -24,7 +24,7 @@ play() {
 export -f play
 seq "$first" "$last" | xargs -P "$jobs" -I{} bash -c 'play {}'
 start=200 # bullets on a fresh profile
-printf "%-8s %-6s %8s %7s %10s %s\n" mission result time health ammo_used kills
+printf "%-8s %-6s %8s %7s %10s %-6s %-9s %s\n" mission result time health ammo_used kills hostages zombies
 fails=0
 for m in $(seq "$first" "$last"); do
     line=$(cat "$work/row-$m")
@@ -33,8 +33,10 @@ for m in $(seq "$first" "$last"); do
     health=$(grep -oE 'health [0-9]+' <<<"$line" | cut -d' ' -f2)
     ammo=$(grep -oE 'ammo [0-9]+' <<<"$line" | cut -d' ' -f2)
     kills=$(grep -oE 'kills [0-9]+/[0-9]+' <<<"$line" | cut -d' ' -f2)
+    hostages=$(grep -oE 'hostages [0-9-]+/[0-9]+' <<<"$line" | cut -d' ' -f2)
+    zombies=$(grep -oE 'zombies [0-9]+/[0-9]+' <<<"$line" | cut -d' ' -f2)
     used=$([ -n "$ammo" ] && echo $((start - ammo)) || echo -)
-    printf "%-8s %-6s %8s %7s %10s %s\n" "$m" "$result" "${time:--}" "${health:--}" "$used" "${kills:--}"
+    printf "%-8s %-6s %8s %7s %10s %-6s %-9s %s\n" "$m" "$result" "${time:--}" "${health:--}" "$used" "${kills:--}" "${hostages:--}" "${zombies:--}"
     [ "$result" = won ] || fails=$((fails + 1))
 done
 echo "won $(( last - first + 1 - fails )) of $(( last - first + 1 ))"

@@ -74,7 +74,7 @@ public static class Program
         using var audio = new RaylibAudioDevice();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
-        AutoplaySetup.Attach(options);
+        var bot = AutoplaySetup.Attach(options);
         using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         if (!host.Open())
         {
@@ -96,7 +96,8 @@ public static class Program
             return ExitCrash;
         }
         runtime.Audio.Device = new NullAudioDevice();
-        return Broken(runtime) ? ExitFailure : ExitOk;
+        // A lost or stuck mission fails the run in the window as it does headless.
+        return Broken(runtime) || (options.RequireWin && bot is { AllWon: false }) ? ExitFailure : ExitOk;
     }
 
     /// <summary>A run that opened a broken level file did not do what was asked of it: it says so and fails.</summary>

@@ -26,6 +26,7 @@ static string Short(PlannedEnemy e) => (e.Role switch
     EnemyRole.Runner => "R",
     EnemyRole.Static => "S",
     EnemyRole.Boss => "B",
+    EnemyRole.HostageHolder => "H",
     _ => "o",
 }) + (e.Masked ? "m" : "");
 

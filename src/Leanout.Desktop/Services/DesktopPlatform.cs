@@ -97,6 +97,7 @@ public sealed class DesktopPlatform : IDisposable
         set.Clock = Clock;
         set.Notifications = Notifications;
         set.DeviceId = new PrefsDeviceId();
+        set.NightVision = new ScreenNightVisionFilter();
         var canvas = Ui.CreateCanvas("PlatformOverlay", OverlaySortOrder);
         SceneObject.DontDestroyOnLoad(canvas.SceneObject);
         var host = canvas.SceneObject;

@@ -16,6 +16,7 @@ public sealed class RaylibHost : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly GameFont _font = new();
     private readonly RenderTargets _targets = new();
+    private readonly NightVisionPass _nightVision = new();
     private readonly UiRenderer _ui;
     private FrameTimings _timings;
     private bool _open;
@@ -141,8 +142,11 @@ public sealed class RaylibHost : IDisposable
         _targets.Render(_scene, _runtime.Renderers, rs);
         Rl.BeginDrawing();
         var cam = Camera.Main;
+        // Night vision: the view goes through the filter, the interface is drawn clear over it.
+        bool filtered = _nightVision.Begin(rs.NightVision, Screen.Width, Screen.Height);
         SceneRenderer.DrawSky(rs, cam, Screen.Width, Screen.Height);
         if (cam is not null) _scene.Draw3D(_runtime.Renderers, rs, cam, Screen.Width, Screen.Height);
+        if (filtered) _nightVision.End(rs.NightVision, (float)_runtime.Time.UnscaledTimeAsDouble);
         long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _runtime.Present();
         long b3 = GC.GetAllocatedBytesForCurrentThread(), t3 = Stopwatch.GetTimestamp();
@@ -216,6 +220,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) return;
         _ui.Dispose();
+        _nightVision.Dispose();
         _targets.Dispose();
         _font.Dispose();
         _scene.Dispose();

@@ -53,7 +53,7 @@ internal sealed class LitShader : IDisposable
     {
         Vec3(_lightDir, lightDir);
         Vec3(_lightColor, RlConvert.Rgb(rs.LightColor) * rs.LightIntensity);
-        Vec3(_ambient, RlConvert.Rgb(rs.Ambient));
+        Vec3(_ambient, RlConvert.Rgb(rs.Ambient) * rs.AmbientIntensity);
         Vec3(_skyTop, RlConvert.Rgb(rs.SkyTop));
         Vec3(_skyBottom, RlConvert.Rgb(rs.SkyBottom));
         Vec3(_fogColor, RlConvert.Rgb(rs.FogColor));

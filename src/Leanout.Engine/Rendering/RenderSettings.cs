@@ -10,6 +10,13 @@ public sealed class RenderSettings
     public Color LightColor { get; set; } = new(1f, 0.96f, 0.9f);
     public float LightIntensity { get; set; } = 1f;
     public Color Ambient { get; set; } = new(0.35f, 0.38f, 0.45f);
+    /// <summary>Scales <see cref="Ambient"/>: night scenes start dark and brighten with their night vision.</summary>
+    public float AmbientIntensity { get; set; } = 1f;
+    /// <summary>
+    /// The night-vision screen filter's amount: 0 none, 1 full, above 1 during its overshoot. Drawn by the window
+    /// over the 3D view (the interface stays clear of it).
+    /// </summary>
+    public float NightVision { get; set; }
     public Color FogColor { get; set; } = new(0.62f, 0.7f, 0.8f);
     /// <summary>Fog starts at FogStart metres and is complete at FogEnd.</summary>
     public float FogStart { get; set; } = 25f;

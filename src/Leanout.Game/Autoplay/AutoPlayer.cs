@@ -76,6 +76,8 @@ public sealed class AutoPlayer : Component
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
     private MenuPilot? _menu;
+    private readonly List<ZombieBodyZone> _zombieZones = new();
+    private readonly List<ZombieSight.Target> _zombieTargets = new();
 
     private enum AimPhase { Idle, Settling, Steering }
 
@@ -308,9 +310,9 @@ public sealed class AutoPlayer : Component
         }
         var ct = cam.Transform;
         if (held >= MinHold && Physics.Raycast(ct.Position, ct.Forward, out var hit, 100f, ShotLayers.ShotMask)
-            && hit.Collider.GetComponent<EnemyPart>() is { IsShootable: true } part)
+            && (hit.Collider.GetComponent<EnemyPart>() is { IsShootable: true } || ZombieSight.IsShootable(hit.Collider)))
         {
-            Trace?.Invoke($"{_clock,7:F2} fire at {part.SceneObject.Name} of {_aimedAt?.SceneObject.Name}");
+            Trace?.Invoke($"{_clock,7:F2} fire at {hit.Collider.SceneObject.Name} of {_aimedAt?.SceneObject.Name ?? "a zombie"}");
             Fire();
             return;
         }
@@ -343,11 +345,31 @@ public sealed class AutoPlayer : Component
     {
         target = default;
         visible = false;
-        var enemies = TargetData.Roster;
-        if (enemies.IsEmpty) return false;
         var ct = cam.Transform;
         float bestScore = float.MaxValue;
         bool found = false;
+        Vector3 bestTarget = default;
+        bool bestSeen = false;
+        // Zombies first when as near the centre line: they stand in the open between the cover and the soldiers.
+        ZombieSight.Collect(_aimHead, _zombieTargets, _zombieZones);
+        foreach (var (centre, extent) in _zombieTargets)
+        {
+            var to = Vector3.Normalize(centre - ct.Position);
+            bool seen = InSight(ct.Position, centre);
+            float score = 1f - Vector3.Dot(to, ct.Forward) + (seen ? 0f : 10f) - 0.02f;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            bestSeen = seen;
+            bestTarget = centre + _aimOffset * extent;
+            found = true;
+        }
+        if (found)
+        {
+            _aimedAt = null;
+            visible = bestSeen;
+            target = bestTarget;
+        }
+        var enemies = TargetData.Roster;
         foreach (var e in enemies)
         {
             if (e is null || !e.IsAlive || !e.IsOnActiveWave) continue;
@@ -387,7 +409,7 @@ public sealed class AutoPlayer : Component
         float length = d.Length();
         if (length < 1e-3f) return true;
         return !Physics.Raycast(from, d / length, out var hit, length + 0.5f, ShotLayers.ShotMask)
-            || hit.Collider.GetComponent<EnemyPart>() is not null;
+            || hit.Collider.GetComponent<EnemyPart>() is not null || ZombieSight.IsShootable(hit.Collider);
     }
 
     private void Release() => _pressed = false;

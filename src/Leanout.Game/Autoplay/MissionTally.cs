@@ -10,6 +10,7 @@ public sealed class MissionTally
     public int Shots { get; private set; }
     public int Headshots { get; private set; }
     public int Deaths { get; private set; }
+    public int HostagesSaved { get; private set; }
     private int _ammoAtStart;
     private float _clock;
 
@@ -19,12 +20,14 @@ public sealed class MissionTally
         Active = true;
         Mission = mission;
         StartClock = clock;
-        Shots = Headshots = Deaths = 0;
+        Shots = Headshots = Deaths = HostagesSaved = 0;
         _ammoAtStart = PlayerResourceManager.Instance.GetBulletAmount();
         var hub = EventManager.Instance;
         hub.OnPlayerShoot.Subscribe(_ => Shots++);
         hub.OnHeadshot.Subscribe(() => Headshots++);
         hub.OnEnemyDeath.Subscribe(_ => Deaths++);
+        hub.OnHostageSave.Subscribe(() => HostagesSaved++);
+        hub.OnHostageRevive.Subscribe(() => HostagesSaved--);
         _clock = clock;
     }
 
@@ -39,6 +42,14 @@ public sealed class MissionTally
         int ammo = PlayerResourceManager.Instance.GetBulletAmount();
         int kills = manager?.killedEnemyCount ?? Deaths;
         int total = manager?.totalEnemyCount ?? kills;
-        return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo);
+        int hostages = 0;
+        if (manager is not null)
+            foreach (var wave in manager.enemyWaves)
+                foreach (var c in wave) if (c is { hasHostage: true }) hostages++;
+        var horde = scenes.FindFirst<ZombieHorde>();
+        int zombies = horde?.zombies.Count ?? 0;
+        int zombiesKilled = zombies - (horde?.Alive ?? 0);
+        return new MissionResult(Mission, won, _clock - StartClock, kills, total, Headshots, Shots, health, ammo, _ammoAtStart - ammo,
+            hostages, HostagesSaved, zombies, zombiesKilled);
     }
 }

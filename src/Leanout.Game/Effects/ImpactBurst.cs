@@ -24,6 +24,7 @@ public sealed class ImpactBurst : Component, IUpdate
     private readonly MeshRenderer[] _dustRenderers = new MeshRenderer[DustCount];
     private readonly Vector3[] _dustVelocity = new Vector3[DustCount];
     private float _age;
+    private Color _dustColor = DustColor;
 
     public bool IsPlaying { get; private set; }
 
@@ -39,6 +40,24 @@ public sealed class ImpactBurst : Component, IUpdate
         {
             fx._dustRenderers[i] = Part(obj.Transform, "Dust", DustColor, glow: false);
             fx._dust[i] = fx._dustRenderers[i].Transform;
+        }
+        return fx;
+    }
+
+    /// <summary>A blood burst for body and head hits: dark red drops and a red mist instead of sparks and dust.</summary>
+    public static ImpactBurst CreateBlood(Transform parent, string name)
+    {
+        var fx = Create(parent);
+        fx.SceneObject.Name = name;
+        var drop = new Color(0.55f, 0.02f, 0.02f);
+        fx._dustColor = new Color(0.45f, 0.03f, 0.03f, 0.6f);
+        fx._flash.SceneObject.GetComponent<MeshRenderer>()!.Color = new Color(0.75f, 0.05f, 0.05f);
+        foreach (var sp in fx._sparks)
+        {
+            var r = sp.SceneObject.GetComponent<MeshRenderer>()!;
+            r.Color = drop;
+            r.Emission = new Color(0f, 0f, 0f);
+            r.Unlit = false;
         }
         return fx;
     }
@@ -73,7 +92,7 @@ public sealed class ImpactBurst : Component, IUpdate
         {
             _dust[i].LocalPosition = Vector3.Zero;
             _dustVelocity[i] = Spread(0.5f) * (0.3f + 0.4f * (float)_random.NextDouble());
-            _dustRenderers[i].Color = DustColor;
+            _dustRenderers[i].Color = _dustColor;
         }
         Animate();
     }
@@ -115,7 +134,7 @@ public sealed class ImpactBurst : Component, IUpdate
         for (int i = 0; i < DustCount; i++)
         {
             _dust[i].LocalScale = new Vector3(dust);
-            _dustRenderers[i].Color = DustColor.WithAlpha(DustColor.A * (1f - u) * (1f - u));
+            _dustRenderers[i].Color = _dustColor.WithAlpha(_dustColor.A * (1f - u) * (1f - u));
         }
     }
 

@@ -33,6 +33,8 @@ public sealed record LevelData
     public List<LevelHostage> Hostages { get; init; } = new();
     public List<float[]> EscapePoints { get; init; } = new();
     public LevelPose? ExitElevator { get; init; }
+    /// <summary>A night level: it starts in night vision; its <see cref="NightVisionAreas"/> are lit rooms that switch it off.</summary>
+    public bool Night { get; init; }
     public List<LevelArea> NightVisionAreas { get; init; } = new();
     public List<LevelPose> ZombieTargets { get; init; } = new();
     public LevelReward Reward { get; init; } = new();

@@ -22,6 +22,7 @@ internal static class LevelRoster
             var wave = level.Waves[w];
             var container = new SceneObject($"Wave {w}", waves.Transform).Transform;
             var group = new SceneObject($"Spots {w}", spots.Transform).Transform;
+            var built = new List<EnemyController>();
             foreach (var e in wave.Enemies)
             {
                 // The loader's checks turn an unknown role into an error card; reaching here with one is a bug,
@@ -38,7 +39,9 @@ internal static class LevelRoster
                     ScanRadius = e.ScanRadius,
                 });
                 if (role == EnemyRole.Boss) bosses.Add(c.Transform);
+                built.Add(c);
             }
+            PlaceHostages(level, w, built);
             for (int j = 0; j < wave.HidingSpots.Count; j++)
             {
                 var s = wave.HidingSpots[j];
@@ -50,10 +53,35 @@ internal static class LevelRoster
             }
         }
 
+        BuildEscapePoints(level);
         var manager = root.AddComponent<EnemyManager>();
         manager.bossLevel = level.Boss;
         manager.hasElevator = level.Elevator;
         foreach (var boss in bosses) BossHealthBar.Create(boss);
         return manager;
+    }
+
+    /// <summary>Each hostage of the file kneels where it says, beside its holder, and knows its escape point.</summary>
+    private static void PlaceHostages(LevelData level, int wave, List<EnemyController> enemies)
+    {
+        foreach (var h in level.Hostages)
+        {
+            if (h.Wave != wave || h.Holder < 0 || h.Holder >= enemies.Count) continue;
+            var holder = enemies[h.Holder].Transform;
+            if (holder.ChildCount <= 3 || holder.GetChild(3).SceneObject.GetComponent<Hostage>() is not { } hostage) continue;
+            hostage.Transform.Position = V(h.Position);
+            hostage.Transform.EulerAngles = Yaw(h.Yaw);
+            hostage.hostageIndex = h.Escape;
+        }
+    }
+
+    /// <summary>The escape points as the children of their handler, point i child i.</summary>
+    private static void BuildEscapePoints(LevelData level)
+    {
+        if (level.EscapePoints.Count == 0) return;
+        var handler = new SceneObject("Escape Points");
+        for (int i = 0; i < level.EscapePoints.Count; i++)
+            new SceneObject($"Escape Point {i}", handler.Transform).Transform.Position = V(level.EscapePoints[i]);
+        handler.AddComponent<EscapePointHandler>();
     }
 }

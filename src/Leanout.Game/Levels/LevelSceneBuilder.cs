@@ -24,6 +24,7 @@ public static class LevelSceneBuilder
         var points = LevelSet.BuildPoints(level.Points);
         var manager = LevelRoster.Build(level);
         LevelSet.BuildMarkers(level);
+        ZombieLevel.Build(level);
 
         // The aim camera turns to the first living enemy, and the flashbang aims at the wave's first enemy.
         PlayerLinks.CameraTarget = i => TargetData.GetCameraTargetTransform(i);
@@ -32,6 +33,7 @@ public static class LevelSceneBuilder
         var rig = PlayerRig.Build(V(level.Player.Position), level.Player.Yaw);
         GrenadeBuilder.Attach(rig);
         if (level.Elevator && level.ExitElevator is { } spot) rig.Player.elevator = ElevatorBuilder.Build(spot).Transform;
+        if (level.Night) NightLevel.Build(scene.RenderSettings, level, rig.Player, rig.Brain.SceneObject);
         var ui = PlayerInputUi.Build(Title(level), rig.Brain, rig.AimCamera);
         ui.Aiming.isBossLevel = level.Boss;
         var hud = Hud.Build(ui.Canvas.Transform);
@@ -40,6 +42,7 @@ public static class LevelSceneBuilder
         EnemyCounterView.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
+        BindHostages(manager, HostageWarning.Build(hud.Root.Transform));
         var hints = TutorialOverlay.Build(ui.Canvas.Transform);
         hints.showAimTutorial = level.Hints.Aim;
         hints.showSwapTutorial = level.Hints.Swap;
@@ -74,6 +77,14 @@ public static class LevelSceneBuilder
         int zone = Math.Clamp((level.BuildIndex - SceneRegistry.FirstMission) / 10, 0, MainMenuScene.ZoneNames.Length - 1);
         int mission = (level.BuildIndex - SceneRegistry.FirstMission) % 10 + 1;
         return level.Name.Length == 0 ? $"{MainMenuScene.ZoneNames[zone]} - MISSION {mission}" : $"MISSION {mission}: {level.Name.ToUpperInvariant()}";
+    }
+
+    /// <summary>Every hostage tells the same HUD warning when a shot strikes it.</summary>
+    private static void BindHostages(EnemyManager roster, HostageWarning warning)
+    {
+        var hostages = new List<Hostage>();
+        roster.SceneObject.GetComponentsInChildren(hostages, includeInactive: true);
+        foreach (var h in hostages) h.warning = warning;
     }
 
     /// <summary>The shot resolution sits on the crosshair; it shows and hides the crosshair itself.</summary>

@@ -12,7 +12,7 @@ public static class Hud
 {
     public static HudRoot Build(Transform parentCanvas)
     {
-        var root = HudParts.Fill("HUD", parentCanvas);
+        var root = HudParts.Fill("HUD", parentCanvas, bottom: HudStyle.BannerClearance);
         var damage = HudDamageOverlay.Build(root.Transform);
         var health = HudHealthBar.Build(root.Transform);
         var ammo = HudAmmo.Build(root.Transform);

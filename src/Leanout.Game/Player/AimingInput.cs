@@ -10,6 +10,12 @@ namespace Leanout.Game.Player;
 public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPointerUpHandler
 {
     public const float MinimumAimTime = 0.5f;
+
+    /// <summary>
+    /// Frame times summed in floats overshoot: thirty 1/60 s frames add up to just over 0.5. A press must beat
+    /// the minimum by more than this (far under a frame) to count as longer.
+    /// </summary>
+    public const float PressTolerance = 1e-4f;
     private const float ReshowDelay = 1.25f;
 
     public bool isBossLevel;
@@ -84,7 +90,7 @@ public sealed class AimingInput : Component, IUpdate, IPointerDownHandler, IPoin
         isAiming = false;
         var hub = EventManager.Instance;
         hub.ONOnPointerUp(e.Position);
-        hub.ONOnStopAiming(aimingDelay > MinimumAimTime);
+        hub.ONOnStopAiming(aimingDelay > MinimumAimTime + PressTolerance);
         Invoke(nameof(EnableRaycast), _enableRaycastCall, ReshowDelay);
         aimingDelay = 0f;
     }

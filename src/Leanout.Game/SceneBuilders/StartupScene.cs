@@ -14,7 +14,8 @@ public static class StartupScene
     {
         TitleLook.Apply(scene.RenderSettings);
         TitleBackdrop.Build();
-        SoldierFigure.Build(new Vector3(0.1f, 0f, 0f), 0f);
+        var soldier = SoldierFigure.Build(new Vector3(0.1f, 0f, 0f), 0f);
+        TitleShowcase.Build(soldier);
         TitleLook.Camera(-24f);
         TitleLook.MusicBed();
 

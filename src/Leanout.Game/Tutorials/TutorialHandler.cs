@@ -72,22 +72,14 @@ public sealed class TutorialHandler : Component
         HideTutorial();
 
         var hub = EventManager.Instance;
-        if (showAimTutorial && hasAimTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowAimHint);
-            hub.OnStartAiming.Subscribe(HideTutorial);
-        }
-        if (showGrenadeTutorial && hasGrenadeTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowGrenadeHint);
-            hub.OnSpecialPowerUse.Subscribe(HideTutorial);
-        }
-        if (showSwapTutorial && hasSwapTutorial) hub.OnPlayerStopMoving.Subscribe(CountArrivalForSwap);
-        if (showCameraTutorial && hasCameraTutorial)
-        {
-            hub.OnPlayerStopMoving.Subscribe(ShowCameraHint);
-            hub.OnHideCameraTutorial.Subscribe(HideTutorial);
-        }
+        _aimHint = showAimTutorial && hasAimTutorial;
+        _grenadeHint = showGrenadeTutorial && hasGrenadeTutorial;
+        _cameraHint = showCameraTutorial && hasCameraTutorial;
+        _swapHint = showSwapTutorial && hasSwapTutorial;
+        if (_aimHint || _grenadeHint || _cameraHint || _swapHint) hub.OnPlayerStopMoving.Subscribe(OnArrival);
+        if (_aimHint) hub.OnStartAiming.Subscribe(HideTutorial);
+        if (_grenadeHint) hub.OnSpecialPowerUse.Subscribe(HideTutorial);
+        if (_cameraHint) hub.OnHideCameraTutorial.Subscribe(HideTutorial);
 
         // A mission hint never stays over the outcome screens or a fallen character.
         if (showAimTutorial || showGrenadeTutorial || showSwapTutorial || showCameraTutorial)
@@ -109,11 +101,46 @@ public sealed class TutorialHandler : Component
 
     // ---- in-mission hints ----
 
-    public void ShowAimHint() => ShowSeen(AimPanel, AimTutorialKey);
+    private bool _aimHint, _grenadeHint, _cameraHint, _swapHint;
+    private bool _aimShown, _grenadeShown, _cameraShown;
 
-    public void ShowGrenadeHint() => ShowSeen(GrenadePanel, GrenadeTutorialKey);
+    /// <summary>
+    /// One hint per arrival, never two stacked: the swap hint on its own arrival, otherwise the first of aim,
+    /// flashbang and camera not yet shown in this mission (then the first of them again, as they keep coming back).
+    /// </summary>
+    public void OnArrival()
+    {
+        if (_swapHint && _counter == 1)
+        {
+            CountArrivalForSwap();
+            return;
+        }
+        if (_swapHint) _counter++;
+        if (_aimHint && !_aimShown) ShowAimHint();
+        else if (_grenadeHint && !_grenadeShown) ShowGrenadeHint();
+        else if (_cameraHint && !_cameraShown) ShowCameraHint();
+        else if (_aimHint) ShowAimHint();
+        else if (_grenadeHint) ShowGrenadeHint();
+        else if (_cameraHint) ShowCameraHint();
+    }
 
-    public void ShowCameraHint() => ShowSeen(CameraPanel, CameraTutorialKey);
+    public void ShowAimHint()
+    {
+        _aimShown = true;
+        ShowSeen(AimPanel, AimTutorialKey);
+    }
+
+    public void ShowGrenadeHint()
+    {
+        _grenadeShown = true;
+        ShowSeen(GrenadePanel, GrenadeTutorialKey);
+    }
+
+    public void ShowCameraHint()
+    {
+        _cameraShown = true;
+        ShowSeen(CameraPanel, CameraTutorialKey);
+    }
 
     private void ShowSeen(int panel, string key)
     {
@@ -151,6 +178,8 @@ public sealed class TutorialHandler : Component
         canvasGroup.Alpha = 1f;
         canvasGroup.BlocksRaycasts = true;
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;
+        // One panel at a time: a new hint replaces whatever was up.
+        for (int i = 0; i < tutorials.Length; i++) if (i != index) SetPanel(tutorials[i], false);
         SetPanel(tutorials[index], true);
     }
 

@@ -122,6 +122,8 @@ public sealed class WeaponSwap : Component
     public void Revive()
     {
         isAlive = true;
+        // A death during a reload never saw it complete; the revive starts a fresh one if the magazine needs it.
+        isReloading = false;
         EnableSwapping();
     }
 

@@ -23,6 +23,20 @@ public class AimingInputTests
         Assert.Equal(["OnPointerDown", "OnStartAiming", "OnPointerUp", $"OnStopAiming({fires})"], m.Events);
     }
 
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, false)] // exactly half a second at the game's own step: summed frame times pass 0.5
+    [InlineData(31, true)]
+    public void A_press_is_timed_at_the_games_step_without_drift(int frames, bool fires)
+    {
+        using var m = new MissionFixture();
+        m.StartAndReachFirstPoint();
+        m.Events.Clear();
+        m.Hold(MissionFixture.Centre, true, frames);
+        m.Hold(MissionFixture.Centre, false, 1);
+        Assert.Contains($"OnStopAiming({fires})", m.Events);
+    }
+
     [Fact]
     public void The_area_refuses_presses_while_walking_and_with_an_empty_magazine()
     {

@@ -62,6 +62,24 @@ public class MissionHintTests
     }
 
     [Fact]
+    public void Hints_allowed_together_come_one_per_arrival_never_stacked()
+    {
+        using var f = new TutorialFixture(h =>
+        {
+            h.showAimTutorial = true;
+            h.showCameraTutorial = true;
+        });
+        f.Arrive();
+        Assert.Equal([TutorialHandler.AimPanel], f.ShownPanels());
+        f.Arrive(); // the aim hint was never acted on: the camera hint takes its place
+        Assert.Equal([TutorialHandler.CameraPanel], f.ShownPanels());
+        Assert.Equal(1, TutorialFixture.Store.GetInt("CameraTutorial", 0));
+        TutorialFixture.Hub.ONOnHideCameraTutorial();
+        f.Arrive();
+        Assert.Equal([TutorialHandler.AimPanel], f.ShownPanels());
+    }
+
+    [Fact]
     public void A_scene_that_allows_no_hint_shows_none_and_stores_nothing()
     {
         using var f = new TutorialFixture(_ => { });

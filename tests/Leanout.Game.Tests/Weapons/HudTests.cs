@@ -27,6 +27,28 @@ public class HudTests
     }
 
     [Fact]
+    public void The_flashbang_and_swap_buttons_stay_clear_of_the_ad_banner()
+    {
+        HudRoot? hud = null;
+        RectTransform? banner = null;
+        using var m = new MissionFixture(() =>
+        {
+            hud = Hud.Build(Ui.CreateCanvas().Transform);
+            // The banner as the desktop ad overlay lays it out, on a canvas of its own above the HUD.
+            banner = Ui.CreateElement("Banner", Ui.CreateCanvas("Ads", 100).Transform, new System.Numerics.Vector2(1000f, Leanout.Desktop.AdOverlay.BannerHeight));
+            banner.Anchor(AnchorPreset.Bottom);
+        });
+        m.Seconds(0.1f);
+        var strip = banner!.GetScreenRect();
+        foreach (var button in new[] { hud!.Swap.GetComponent<RectTransform>()!, hud.Power.GetComponent<RectTransform>()! })
+        {
+            var r = button.GetScreenRect();
+            bool overlaps = r.X < strip.XMax && strip.X < r.XMax && r.Y < strip.YMax && strip.Y < r.YMax;
+            Assert.False(overlaps, $"{button.SceneObject.Name} at {r} under the banner at {strip}");
+        }
+    }
+
+    [Fact]
     public void The_reload_ring_fills_over_its_time_with_the_reload_and_clears_when_it_ends()
     {
         HudRoot? hud = null;

@@ -47,13 +47,30 @@ public class MagazineTests
         Assert.Equal(new Vector2(12 * 30 + 20, 120), c.bulletBackground!.SizeDelta);
     }
 
-    [Fact]
-    public void A_loaded_pistol_magazine_leaves_an_empty_sniper_magazine_alone()
+    [Theory]
+    [InlineData(3, 0, 3, 5)] // a sniper emptied in the last mission is loaded, whatever the pistol holds
+    [InlineData(0, 2, 8, 2)]
+    [InlineData(4, 1, 4, 1)] // partly loaded magazines are left as they are
+    public void Each_empty_magazine_is_loaded_at_the_start_of_a_mission(int pistolMag, int sniperMag, int pistolAfter, int sniperAfter)
     {
-        var (m, _, _) = Mission(total: 50, pistolMag: 3, sniperMag: 0);
+        var (m, _, _) = Mission(total: 50, pistolMag: pistolMag, sniperMag: sniperMag);
         using var __ = m;
-        Assert.Equal(3, Prefs.GetInt("PistolMagazine", -1));
-        Assert.Equal(0, Prefs.GetInt("SniperMagazine", -1));
+        Assert.Equal(pistolAfter, Prefs.GetInt("PistolMagazine", -1));
+        Assert.Equal(sniperAfter, Prefs.GetInt("SniperMagazine", -1));
+    }
+
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(0, false)]
+    public void Swapping_to_an_empty_magazine_with_rounds_in_reserve_asks_for_a_reload(int total, bool asks)
+    {
+        var (m, _, outOfAmmo) = Mission(total: total, pistolMag: 8, sniperMag: 3);
+        using var _ = m;
+        // Emptied during this mission: the start's loading has already been.
+        PlayerResourceManager.Instance.SetMagazineAmountByWeaponType(WeaponType.sniper, 0);
+        PlayerStatManager.Instance.currentWeapon = WeaponType.sniper;
+        MissionFixture.Hub.ONOnSetBulletAmountOnUI(WeaponType.sniper);
+        Assert.Equal(asks ? [true] : [], outOfAmmo);
     }
 
     [Fact]

@@ -125,4 +125,19 @@ public class WeaponSwapTests
         locked.EnableSwapping();
         Assert.False(Shown(locked));
     }
+
+    [Fact]
+    public void A_death_during_a_reload_leaves_the_button_back_after_the_revive()
+    {
+        var (m, swap, _) = Mission();
+        using var _ = m;
+        swap.EnableSwapping();
+        MissionFixture.Hub.ONOnStartReloading();
+        m.Seconds(0.5f);
+        MissionFixture.Hub.ONOnPlayerDeath();
+        m.Seconds(1f);
+        MissionFixture.Hub.ONOnPlayerRevive();
+        m.Seconds(0.1f);
+        Assert.True(Shown(swap));
+    }
 }

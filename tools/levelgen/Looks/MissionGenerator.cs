@@ -39,9 +39,15 @@ public static class MissionGenerator
             look.PlayerCover(geometry, LookKit.R(x), i * step, side, rng);
         }
         var waves = first ? FirstMission.Waves(geometry, look, rng) : new List<LevelWave>();
+        var hostages = new List<LevelHostage>();
+        var escapes = new List<float[]>();
         for (int w = waves.Count; w < plan.Waves.Count; w++)
             waves.Add(plan.Boss ? BossWave(plan.Waves[w], points, geometry, look, rng) : Wave(plan.Waves[w], points[w], geometry, look, rng));
+        for (int w = 0; w < waves.Count; w++) HostagesOf(w, waves[w], points[Math.Min(w, points.Count - 1)], hostages, escapes);
 
+        bool night = NightMissions.IsNight(plan);
+        var litRooms = new List<LevelArea>();
+        if (night) litRooms.Add(NightMissions.LitRoom(geometry, points[^1].Position[0], points[^1].Position[2]));
         float length = points[^1].Position[2] + 30f;
         // Indoor zones end some missions in the exit elevator, at the far end past the last wave.
         bool lift = plan.Zone >= 1 && plan.Mission is 5 or 8 && !plan.Boss;
@@ -57,12 +63,17 @@ public static class MissionGenerator
             Boss = plan.Boss,
             Elevator = lift,
             ExitElevator = lift ? new LevelPose { Position = LookKit.V(0, 0, points[^1].Position[2] + ElevatorDistance), Yaw = 0 } : null,
-            Environment = look.Environment(rng),
+            Environment = night ? NightMissions.Dark(look.Environment(rng)) : look.Environment(rng),
+            Night = night,
+            ZombieTargets = ZombieMissions.HasZombies(plan) ? ZombieMissions.Targets(plan, points, rng) : [],
+            NightVisionAreas = litRooms,
             Bounds = new LevelBounds { Min = LookKit.V(-15, -1, -10), Max = LookKit.V(15, 4, length + 8f) },
             Player = new LevelPlayer { Position = LookKit.V(0, 0, -7), Yaw = 0 },
             Points = points,
             Geometry = shell,
             Waves = waves,
+            Hostages = hostages,
+            EscapePoints = escapes,
             // The first mission teaches aiming and looking around; a later one hands over the weapon swap.
             Hints = new LevelHints
             {
@@ -90,7 +101,7 @@ public static class MissionGenerator
             var e = planned[j];
             float x = -6f + 12f * (j + 0.5f) / n + Jitter(rng, 0.6f);
             float sz = pz + 12.5f + 3.5f * (float)rng.NextDouble();
-            if (e.Role == EnemyRole.Static)
+            if (e.Role is EnemyRole.Static or EnemyRole.HostageHolder)
             {
                 // Stands its ground in the open, further back, and shoots from there.
                 var at = LookKit.V(x, 0, sz + 4f + 2f * (float)rng.NextDouble());
@@ -143,6 +154,30 @@ public static class MissionGenerator
             enemies.Add(Enemy(planned[j], at, 180, [at], loop: false, continuous: false, peeks: 3));
         }
         return new LevelWave { Enemies = enemies, HidingSpots = spots };
+    }
+
+    /// <summary>
+    /// Every captor of the wave kneels its hostage beside it, on the side away from the player's line so the
+    /// shot at the captor stays clear, and sends it to an escape point further back by the side wall.
+    /// </summary>
+    private static void HostagesOf(int w, LevelWave wave, LevelPoint point, List<LevelHostage> hostages, List<float[]> escapes)
+    {
+        for (int j = 0; j < wave.Enemies.Count; j++)
+        {
+            var e = wave.Enemies[j];
+            if (e.Role != LevelRoles.Names[(int)EnemyRole.HostageHolder]) continue;
+            float x = e.Position[0], z = e.Position[2];
+            float away = x >= point.Position[0] ? 1f : -1f;
+            escapes.Add(LookKit.V(away * (CorridorHalfWidth - 2f), 0, z + 5f));
+            hostages.Add(new LevelHostage
+            {
+                Position = LookKit.V(x + away * 0.95f, 0, z + 0.1f),
+                Yaw = 180,
+                Wave = w,
+                Holder = j,
+                Escape = escapes.Count - 1,
+            });
+        }
     }
 
     private static LevelEnemy Enemy(PlannedEnemy e, float[] at, float yaw, List<float[]> route, bool loop, bool continuous, int peeks) => new()

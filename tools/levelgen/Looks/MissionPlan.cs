@@ -74,7 +74,29 @@ public sealed record MissionPlan(int BuildIndex, int Zone, int Mission, bool Bos
             var fullest = lists.Where(w => w.Count > 1).OrderByDescending(w => w.Count).ThenByDescending(lists.IndexOf).First();
             fullest.RemoveAt(fullest.Count - 1);
         }
+        AddHostages(mission, lists);
         return new(buildIndex, zone, mission, false, lists.Select(w => (IReadOnlyList<PlannedEnemy>)w).ToList());
+    }
+
+    /// <summary>Missions that hold hostages in every zone: one captor in the third, two in the seventh.</summary>
+    public static readonly int[] OneHostageMissions = [3], TwoHostageMissions = [7];
+
+    // The captor takes the place of the last enemy of its wave: the second wave's, and in a two-hostage
+    // mission also the last wave's. It stands in the open beside its hostage and fights like a static shooter.
+    private static void AddHostages(int mission, List<List<PlannedEnemy>> waves)
+    {
+        var held = new List<int>();
+        if (OneHostageMissions.Contains(mission)) held.Add(Math.Min(1, waves.Count - 1));
+        else if (TwoHostageMissions.Contains(mission))
+        {
+            held.Add(0);
+            held.Add(waves.Count - 1);
+        }
+        foreach (int w in held.Distinct())
+        {
+            var wave = waves[w];
+            wave[^1] = new PlannedEnemy(EnemyRole.HostageHolder, false);
+        }
     }
 
     public const int MaxEnemies = 14, MaxRunners = 2;

@@ -111,6 +111,8 @@ public sealed partial class EnemyController
         _gotShot = true;
         _noiseHeard = false;
         Invoke(nameof(AlertOthers), _alertOthersCall, AlertOthersDelay);
+        // A second hit restarts the recovery: the first one's would start a fight beside the one to come.
+        CancelInvoke(nameof(ResetGotShot));
         Invoke(nameof(ResetGotShot), _resetGotShotCall, GotShotTime);
         CancelInvoke(nameof(NextPointDelay));
         if (_isMoving) return;
@@ -118,6 +120,8 @@ public sealed partial class EnemyController
         {
             StopCoverRoutine();
             CoverBack();
+            // The stopped routine was the aiming; a standing shooter must be free to aim again.
+            _isAiming = false;
         }
     }
 

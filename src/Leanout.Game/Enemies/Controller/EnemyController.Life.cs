@@ -80,6 +80,9 @@ public sealed partial class EnemyController
         StopCoverRoutine();
     }
 
+    // The dead stay dead through a revive (their health says so): a freed hostage stays freed with its save.
+    private bool StaysDead => GetComponent<EnemyHealth>() is { IsLiving: false };
+
     public void OnPlayerRevive()
     {
         if (wave >= currentWave)
@@ -93,7 +96,11 @@ public sealed partial class EnemyController
         }
         if (!_isOnActiveWave) return;
         StopCoverRoutine();
-        if (hasHostage && !_isAlive) EventManager.Instance.ONOnHostageRevive();
+        if (hasHostage && !StaysDead)
+        {
+            _heldHostage?.ResetHostage();
+            if (!_isAlive) EventManager.Instance.ONOnHostageRevive();
+        }
         Tween.Kill(Transform);
         _enemyRagdoll?.DisableRagdolls();
         _isAlive = true;

@@ -167,8 +167,10 @@ public sealed partial class EnemyController
         return new Vector3(s.X, Transform.Position.Y, s.Z);
     }
 
+    /// <summary>One fight per enemy: a new cycle or aim loop replaces the running one.</summary>
     private void StartCoverRoutine(System.Collections.IEnumerator body)
     {
+        StopCoverRoutine();
         _coverRoutineStarted = true;
         coverRoutine = StartRoutine(body);
     }

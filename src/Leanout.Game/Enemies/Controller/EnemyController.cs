@@ -51,6 +51,11 @@ public sealed partial class EnemyController : Component, IUpdate
     public int waypointIndex = -1;
     public Vector3 endDestination;
 
+    private Hostages.Hostage? _heldHostage;
+
+    /// <summary>The held hostage's own component (hostage holders only).</summary>
+    public Hostages.Hostage? HeldHostage => _heldHostage;
+
     // The handle is never cleared once set: a hit still stops and steps back whatever ran last.
     private bool _coverRoutineStarted;
 
@@ -124,6 +129,7 @@ public sealed partial class EnemyController : Component, IUpdate
             // The hostage stays where it kneels whatever its captor does.
             hostage = Transform.GetChild(3);
             hostage.SetParent(Transform.Parent, worldPositionStays: true);
+            _heldHostage = hostage.SceneObject.GetComponent<Hostages.Hostage>();
         }
         hitChance = isRunner ? RunnerHitChance : StandardHitChance;
         startPosition = Transform.LocalPosition;
@@ -160,7 +166,10 @@ public sealed partial class EnemyController : Component, IUpdate
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, targetRotation, MathF.Min(1f, 5f * dt));
             return;
         }
-        if (_isCovered || hasHostage || isRunner || isStatic)
+        // A runner stands and fights only once it reached its spot on alert; on its patrol or its run the agent
+        // steers and turns it, and sliding would drag it back to where it stood.
+        bool standingRunner = isRunner && _isOnAlert && !_isMoving;
+        if (_isCovered || hasHostage || standingRunner || isStatic)
         {
             if (_isAiming && _player is not null)
             {
@@ -169,9 +178,7 @@ public sealed partial class EnemyController : Component, IUpdate
                 if (look.LengthSquared() > 1e-6f) targetRotation = MathUtil.LookRotation(look, Vector3.UnitY);
             }
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, targetRotation, MathF.Min(1f, 16f * dt));
-            // A runner on its way is carried by its agent; sliding would drag it back to where it stood.
-            bool carried = isRunner && _isMoving;
-            if (!hasHostage && !carried && Vector3.Distance(Transform.Position, targetPosition) > SlideTolerance)
+            if (!hasHostage && Vector3.Distance(Transform.Position, targetPosition) > SlideTolerance)
                 Transform.Position = MathUtil.MoveTowards(Transform.Position, targetPosition, SlideSpeed * dt);
         }
         if (_isMoving && !hasHostage && !isStatic && _enemyNavigation is not null && _enemyNavigation.CheckDistance())

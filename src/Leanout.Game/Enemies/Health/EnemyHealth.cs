@@ -170,7 +170,7 @@ public class EnemyHealth : Component
             Wounded();
             return;
         }
-        Killed(direction, isHeadShot, hitbody);
+        Killed(pos, direction, isHeadShot, hitbody);
     }
 
     private void Wounded()
@@ -186,7 +186,7 @@ public class EnemyHealth : Component
         UpdateHealthbar();
     }
 
-    private void Killed(Vector3 shooter, bool isHeadShot, Rigidbody? hitbody)
+    private void Killed(Vector3 pos, Vector3 shooter, bool isHeadShot, Rigidbody? hitbody)
     {
         var hub = EventManager.Instance;
         _isAlive = false;
@@ -198,7 +198,7 @@ public class EnemyHealth : Component
         CancelInvoke();
         if (isHeadShot)
         {
-            headshotParticle?.Play();
+            PlayAt(headshotParticle, pos);
             hub.ONOnHeadshot();
         }
         _hitbody = hitbody;
@@ -229,7 +229,10 @@ public class EnemyHealth : Component
 
     private void FreeHostage()
     {
-        if (_enemyController is not { hasHostage: true }) return;
+        if (_enemyController is not { hasHostage: true } c) return;
+        // A hostage the player shot is lost: its captor's death saves nobody.
+        if (c.HeldHostage is { IsShot: true }) return;
+        c.HeldHostage?.RunAway();
         EventManager.Instance.ONOnHostageSave();
     }
 
@@ -286,7 +289,7 @@ public class EnemyHealth : Component
         hub.ONOnShowCombatText(Transform.Position, _gotHeadshot);
         if (_gotHeadshot)
         {
-            headshotParticle?.Play();
+            PlayAt(headshotParticle, _lastBulletPosition);
             hub.ONOnHeadshot();
         }
         Invoke(nameof(SendBloodPoolPosition), _sendBloodPoolPositionCall, 1f);

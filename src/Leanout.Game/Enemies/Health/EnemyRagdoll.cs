@@ -48,6 +48,17 @@ public sealed class EnemyRagdoll : Component
         highlightEffect = GetComponentInChildren<HighlightEffect>(includeInactive: true);
     }
 
+    /// <summary>Where the body lies: its hips once it fell (the root stays where the enemy died).</summary>
+    public Transform BodyMark
+    {
+        get
+        {
+            foreach (var p in enemyParts)
+                if (!p.isHead && p.GetComponent<Rigidbody>() is not null) return p.Transform;
+            return Transform;
+        }
+    }
+
     private static bool IsMaskPart(Component c) => c.GetComponentInParent<Maskcontroller>() is not null;
 
     public void Death(Vector3 playerPos, Rigidbody? hitbody)

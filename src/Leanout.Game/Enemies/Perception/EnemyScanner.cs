@@ -59,17 +59,18 @@ public sealed class EnemyScanner : Component, IUpdate
         scanTimer = 0f;
         foreach (var body in deadEnemies)
         {
-            if (body is null || body.IsDestroyed || !SeenDeadBody(body.Transform)) continue;
-            _targetTransform = BodyMark(body.Transform);
+            if (body is null || body.IsDestroyed) continue;
+            var mark = BodyMark(body);
+            if (!SeenDeadBody(mark)) continue;
+            _targetTransform = mark;
             Invoke(nameof(ReactionDelay), _reactionDelayCall, GameRandom.Range(1f, 1.5f));
             canScan = false;
             return;
         }
     }
 
-    /// <summary>Child 1's child 0 of a body marks where it lies (its hips); the body itself otherwise.</summary>
-    private static Transform BodyMark(Transform body)
-        => body.ChildCount > 1 && body.GetChild(1) is { ChildCount: > 0 } hips ? hips.GetChild(0) : body;
+    /// <summary>Where the body lies (its hips after the fall), not where the enemy stood when it died.</summary>
+    private static Transform BodyMark(EnemyHealth body) => body.GetComponent<EnemyRagdoll>()?.BodyMark ?? body.Transform;
 
     public bool SeenDeadBody(Transform body)
     {

@@ -55,8 +55,10 @@ public static class EnemyBuilder
         float top = 1.95f * look.Scale;
         var marker = Glow("Head Marker", PrimitiveShape.Cone, o.Transform, new Vector3(0f, top + 0.12f, 0f), new Vector3(0.08f, 0.08f, 0.08f), look.Accent);
         marker.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        // Child 2: where cameras look at the enemy.
-        Node("Aim Point", o.Transform, new Vector3(0f, 1.3f * look.Scale, 0f));
+        // Child 2: where cameras look at the enemy; it also carries the blood bursts, moved to each hit point.
+        var aimPoint = Node("Aim Point", o.Transform, new Vector3(0f, 1.3f * look.Scale, 0f));
+        health._bloodParticle = ImpactBurst.CreateBlood(aimPoint, "Blood Burst");
+        health.headshotParticle = ImpactBurst.CreateBlood(aimPoint, "Headshot Burst");
         // Child 3: the hostage, or an empty slot keeping the places of the rest.
         if (s.Role == EnemyRole.HostageHolder) HostageFigure.Build(o.Transform);
         else Node("Slot", o.Transform, Vector3.Zero);

@@ -44,12 +44,37 @@ public static class ElevatorBuilder
         cam.LookAt = new SceneObject("Elevator Look", root.Transform).Transform;
         cam.LookAt.LocalPosition = new Vector3(0f, 1.2f, -1f);
 
+        MainDoor(root.Transform);
         return root.AddComponent<ExitElevator>(e =>
         {
             e.leftGate = left;
             e.rightGate = right;
             e.elevatorCam = cam;
         });
+    }
+
+    /// <summary>The hall's main door on the way to the cabin: a frame and a shutter that rolls up (it stops nothing).</summary>
+    private static ElevatorExit MainDoor(Transform root)
+    {
+        var hall = Props.Group("Main Door", new Vector3(0f, 0f, -Depth * 0.5f - 4f), 0f, root);
+        const float w = 3.6f, h = 2.8f;
+        Props.Box("Post L", new Vector3(-w * 0.5f - 0.15f, h * 0.5f, 0f), new Vector3(0.3f, h, 0.3f), Steel, hall.Transform);
+        Props.Box("Post R", new Vector3(w * 0.5f + 0.15f, h * 0.5f, 0f), new Vector3(0.3f, h, 0.3f), Steel, hall.Transform);
+        Props.Box("Lintel", new Vector3(0f, h + 0.2f, 0f), new Vector3(w + 0.6f, 0.4f, 0.3f), Frame, hall.Transform);
+        var shutter = Props.Box("Shutter", new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, 0.06f), Gate * 0.85f, hall.Transform);
+        var animator = hall.AddComponent<Animator>();
+        var c = new AnimatorController("Elevator Main Door");
+        c.AddBool(ElevatorExit.MAINDOOR_OPEN).AddBool(ElevatorExit.ELEVATOR_OPEN);
+        c.AddLayer("Base").AddState("Closed", 1f);
+        animator.Controller = c;
+        hall.AddComponent<AudioSource>().Clip = "elevator";
+        var door = hall.AddComponent<MainDoorShutter>();
+        door.animator = animator;
+        door.panel = shutter.Transform;
+        var exit = hall.AddComponent<ElevatorExit>();
+        exit.playThisLevel = true;
+        exit.elevatorAnimator = animator;
+        return exit;
     }
 
     private static void Wall(string name, Transform parent, Vector3 at, Vector3 size, Color color)

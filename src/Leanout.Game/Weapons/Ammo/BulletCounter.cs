@@ -16,6 +16,7 @@ public sealed class BulletCounter : Component
 {
     public const int MaxSlotIndex = 20;
     public const float SlotPitch = 30f;
+    private static readonly WeaponType[] Families = [WeaponType.pistol, WeaponType.sniper];
 
     public Text? totalBulletText;
     public int totalBulletCount;
@@ -73,12 +74,10 @@ public sealed class BulletCounter : Component
     {
         var res = Resources;
         var stats = PlayerStatManager.Instance;
-        if (res.GetMagazineAmountByWeaponType(WeaponType.pistol) == 0)
-        {
-            res.SetMagazineAmountByWeaponType(WeaponType.pistol, Math.Min(stats.GetMagazineSize(WeaponType.pistol), totalBulletCount));
-            if (res.GetMagazineAmountByWeaponType(WeaponType.sniper) == 0)
-                res.SetMagazineAmountByWeaponType(WeaponType.sniper, Math.Min(stats.GetMagazineSize(WeaponType.sniper), totalBulletCount));
-        }
+        // Each family on its own: a sniper emptied in the last mission is loaded even when the pistol is not empty.
+        foreach (var type in Families)
+            if (res.GetMagazineAmountByWeaponType(type) == 0)
+                res.SetMagazineAmountByWeaponType(type, Math.Min(stats.GetMagazineSize(type), totalBulletCount));
         SetMagazineSize(WeaponType.pistol);
         EventManager.Instance.OnSetBulletAmountOnUI.Subscribe(SetMagazineSize);
     }
@@ -98,6 +97,8 @@ public sealed class BulletCounter : Component
         for (int i = 0; i < bulletObjects.Count; i++) bulletObjects[i].SetActive(i < magazineCapacity);
         for (int i = 0; i < bulletInMagazine && i < bulletImages.Count; i++) bulletImages[i].Enabled = true;
         ShowOutOfAmmo();
+        // A weapon taken up with an empty magazine and rounds in reserve reloads, as after its last shot.
+        if (bulletInMagazine <= 0 && totalBulletCount > 0 && !isReloading) EventManager.Instance.ONOnOutOfAmmo(true);
     }
 
     public void OnPlayerShoot(bool silenced)

@@ -61,7 +61,7 @@ public sealed class FloatingCombatText : Component, ILateUpdate
         // Facing the viewer is automatic on the screen, so the mirrored scale of a world text becomes plain 1.
         textObject.LocalScale = Vector3.One;
         Tween.Value(this, worldPosition, worldPosition + Vector3.UnitY, 1.5f, _rise).SetEase(Ease.InCubic);
-        Tween.Value(this, 1f, 0f, 0.7f, _fade).SetDelay(0.8f);
+        Tween.Value(this, 1f, 0f, 0.7f, _fade).SetEase(Ease.Linear).SetDelay(0.8f);
         LateUpdate();
     }
 

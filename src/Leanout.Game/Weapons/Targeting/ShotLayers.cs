@@ -12,5 +12,8 @@ public static class ShotLayers
     public const int EnemyBody = 9;
     public const int EnemyMask = 1 << Enemy;
     public const int EnemyBodyMask = 1 << EnemyBody;
-    public const int ShotMask = ~EnemyBodyMask;
+    /// <summary>Trigger areas (lit rooms) and the character's own body that enters them: no shot or sight line stops there.</summary>
+    public const int Area = 10;
+    public const int AreaMask = 1 << Area;
+    public const int ShotMask = ~(EnemyBodyMask | AreaMask);
 }

@@ -173,7 +173,8 @@ public sealed class TargetIdentifier : Component, IUpdate
         if (!isAiming) return;
 
         FireEffects();
-        if (!isBossLevel && isSilencer)
+        // The shot that emptied the magazine leaves nothing for an extra one: no window for a tap to reopen.
+        if (!isBossLevel && isSilencer && MagazineLoaded())
         {
             _multiShotInterval = 0f;
             _canMultiShot = true;
@@ -185,7 +186,7 @@ public sealed class TargetIdentifier : Component, IUpdate
     {
         if (_canMultiShot)
         {
-            if (!HasBullet())
+            if (!HasBullet() || !MagazineLoaded())
             {
                 CloseMultiShot();
                 return;
@@ -213,6 +214,8 @@ public sealed class TargetIdentifier : Component, IUpdate
 
     private static bool HasBullet() => PlayerResourceManager.Instance.GotBullet();
 
+    private static bool MagazineLoaded() => PlayerResourceManager.Instance.GetMagazineAmount() > 0;
+
     private void FireEffects()
     {
         EventManager.Instance.ONOnPlayerShoot(isSilencer);
@@ -230,6 +233,16 @@ public sealed class TargetIdentifier : Component, IUpdate
         var part = hit.Collider.GetComponent<EnemyPart>();
         if (part is null)
         {
+            if (hit.Collider.GetComponent<HostageHitZone>() is { } hostage)
+            {
+                hostage.Hit(hit.Point);
+                return;
+            }
+            if (hit.Collider.GetComponent<ZombieBodyZone>() is { } zombie)
+            {
+                zombie.Shot(hit.Point);
+                return;
+            }
             EventManager.Instance.OnONEnvironmentHit(hit.Point, hit.Normal);
             return;
         }

@@ -95,11 +95,19 @@ public sealed class FakeTracer : RecordingFake, ITracer
 public sealed class FakeNightVisionFilter : RecordingFake, INightVisionFilter
 {
     public bool IsOn { get; private set; }
+    public float Fade { get; private set; }
 
     public void SetOn(bool on)
     {
         IsOn = on;
+        Fade = on ? 1f : 0f;
         Record($"SetOn({on})");
+    }
+
+    public void SetFade(float amount)
+    {
+        Fade = amount;
+        IsOn = amount > 0f;
     }
 }
 

@@ -30,6 +30,8 @@ public class TargetingTests
                 wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 6f, 1f);
                 if (enemyInFront) Enemy = HitFixture.Enemy(new Vector3(0f, -1f, 6f));
             }, bullets, damage);
+            // A loaded magazine, as the counter fills it at the start of a mission.
+            PlayerResourceManager.Instance.SetMagazineAmountByWeaponType(WeaponType.pistol, Math.Min(bullets, 12));
             var hub = HitFixture.Hub;
             hub.OnPlayerShoot.Subscribe(s => Events.Add($"shoot:{s}"));
             hub.ONPlayerMultiShot.Subscribe(a => Events.Add($"multi:{a}"));
@@ -124,6 +126,22 @@ public class TargetingTests
         Assert.False(l.Aim._canMultiShot);
         l.F.Seconds(2f);
         Assert.Equal(["shoot:True", "multi:True", "shoot:True", "multi:False"], l.Events);
+    }
+
+    [Fact]
+    public void The_shot_that_empties_the_magazine_opens_no_window_for_a_tap()
+    {
+        using var l = new Level(enemyInFront: false);
+        var res = PlayerResourceManager.Instance;
+        res.SetMagazineAmountByWeaponType(WeaponType.pistol, 1);
+        // The counter's part: each shot spends a round of the magazine in hand.
+        HitFixture.Hub.OnPlayerShoot.Subscribe(_ => res.SetMagazineAmount(res.GetMagazineAmount() - 1));
+        l.Fire();
+        Assert.Equal(0, res.GetMagazineAmount());
+        Assert.False(l.Aim._canMultiShot);
+        l.F.Seconds(0.3f);
+        Level.Release();
+        Assert.Equal(["shoot:True"], l.Events);
     }
 
     [Fact]
