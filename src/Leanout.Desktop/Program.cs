@@ -60,7 +60,13 @@ public static class Program
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         AutoplaySetup.Attach(options);
-        using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        using var host = new RaylibHost(runtime, new HostSettings
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            TargetFrameRate = options.FrameRate,
+            Uncapped = options.Uncapped,
+        });
         if (!host.Open())
         {
             Console.Error.WriteLine(Display.Missing);

@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameFont _font = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
+    private readonly FramePacer _pacer = new(new SystemClock());
     private FrameTimings _timings;
     private bool _open;
     private int _windowedWidth, _windowedHeight;
@@ -75,7 +76,7 @@ public sealed class RaylibHost : IDisposable
     {
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_settings.VSync && !_settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         // raylib keeps config flags across windows, so multisampling is settled before the only window opens.
         bool msaa = _settings.Msaa ?? DisplayProbe.SoftwareGl() != true;
         if (!OpenWindow(flags, msaa)) return false;
@@ -107,6 +108,7 @@ public sealed class RaylibHost : IDisposable
             bool last = _settings.Frames is { } n && FrameCount + 1 >= n;
             RunFrame(last && _settings.ScreenshotPath is not null ? _settings.ScreenshotPath : null);
             FrameCount++;
+            if (!last) _pacer.Wait(FrameCap);
             if (last)
             {
                 _runtime.Quit();
@@ -114,6 +116,9 @@ public sealed class RaylibHost : IDisposable
             }
         }
     }
+
+    /// <summary>Frames per second the loop is held to; 0 when uncapped.</summary>
+    public int FrameCap => _settings.Uncapped ? 0 : Math.Max(0, _settings.TargetFrameRate ?? _runtime.Time.TargetFrameRate);
 
     /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
     public void RunFrame(string? screenshotPath = null)
