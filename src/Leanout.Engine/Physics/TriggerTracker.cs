@@ -3,7 +3,8 @@ namespace Leanout.Engine;
 /// <summary>
 /// Keeps the set of overlapping trigger pairs from one fixed step to the next and reports the
 /// differences. A pair counts when one side is a trigger and at least one side has a rigid body.
-/// Only triggers are walked against everything, so the cost grows with the (few) triggers.
+/// Each trigger is checked against the colliders the world's grid finds near it, so the cost grows with
+/// the number of triggers, not with triggers times colliders.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -35,8 +36,10 @@ internal sealed class TriggerTracker
             if (!a.IsTrigger) continue;
             var rbA = a.AttachedRigidbody;
             var area = a.Shape.Bounds;
-            for (int j = 0; j < count; j++)
+            var near = world.SlotsNear(area);
+            for (int k = 0; k < near.Length; k++)
             {
+                int j = near[k];
                 if (j == i || !world.BoxOverlapsSlot(j, area)) continue;
                 var b = cols[j];
                 if (b.IsTrigger && j < i) continue; // trigger against trigger: once
