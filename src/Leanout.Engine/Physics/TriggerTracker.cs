@@ -12,10 +12,25 @@ internal sealed class TriggerTracker
 
     private List<Pair> _current = new(64);
     private List<Pair> _next = new(64);
-    private HashSet<long> _currentKeys = new(64);
-    private HashSet<long> _nextKeys = new(64);
+    private HashSet<long> _currentKeys = new(64, PairKeyComparer.Instance);
+    private HashSet<long> _nextKeys = new(64, PairKeyComparer.Instance);
     private readonly List<Pair> _enter = new(32);
     private readonly List<Pair> _exit = new(32);
+
+    /// <summary>
+    /// Pair keys are two close ids side by side; the default long hash folds them together (lo ^ hi), so
+    /// the pairs of every enemy would share a handful of buckets. Mixing the bits spreads them.
+    /// </summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key)
+        {
+            ulong h = (ulong)key * 0x9E3779B97F4A7C15ul;
+            return (int)(h >> 32) ^ (int)h;
+        }
+    }
 
     private static long KeyOf(Collider a, Collider b)
     {
