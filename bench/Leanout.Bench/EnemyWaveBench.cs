@@ -74,7 +74,10 @@ public static class EnemyWaveBench
         hub.ONOnPlayerStopMoving();
         for (int i = 0; i < 60; i++) Step();
         hub.ONOnPlayerShoot(false); // loud: the whole wave runs for cover and starts fighting
-        for (int i = 0; i < 600; i++) Step(); // settle into cover, warm up and JIT tiering
+        for (int i = 0; i < 600; i++) Step(); // settle into cover
+        // Tiered JIT promotes hot code only after it has run a while; a small wave gets there in a fraction of that.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2.5) Step();
 
         var sw = new Stopwatch(); // made before counting, so its own bytes are not the game's
         GC.Collect();
