@@ -33,9 +33,14 @@ internal sealed class BroadPhase
     private int _visit;
     private int[] _large = new int[16];
     private int _largeCount;
-    private int[]?[] _buckets = new int[]?[1024];
-    private int[] _bucketCount = new int[1024];
+    // Each bucket is a chain of nodes in flat arrays with a free list, so shapes moving between cells
+    // reuse nodes and steady play allocates nothing; the arrays grow only with the total of binned cells.
+    private int[] _head = Heads(1024);
     private int _mask = 1023;
+    private int[] _nodeSlot = new int[1024];
+    private int[] _nodeNext = new int[1024];
+    private int _nodeCount;
+    private int _free = -1;
     private int _binnedCells;
     private int _ex0 = int.MaxValue, _ez0 = int.MaxValue, _ex1 = int.MinValue, _ez1 = int.MinValue;
     private int[] _found = new int[128];
@@ -84,7 +89,7 @@ internal sealed class BroadPhase
         if (z0 < _ez0) _ez0 = z0;
         if (x1 > _ex1) _ex1 = x1;
         if (z1 > _ez1) _ez1 = z1;
-        if (_binnedCells > 2 * _buckets.Length) Rehash(_buckets.Length * 4);
+        if (_binnedCells > 2 * _head.Length) Rehash(_head.Length * 4);
     }
 
     /// <summary>Slot <paramref name="slot"/> leaves; the world's last slot <paramref name="last"/> moves into it.</summary>
@@ -228,11 +233,9 @@ internal sealed class BroadPhase
 
     private void Collect(int bucket)
     {
-        var items = _buckets[bucket];
-        int n = _bucketCount[bucket];
-        for (int i = 0; i < n; i++)
+        for (int n = _head[bucket]; n >= 0; n = _nodeNext[n])
         {
-            int s = items![i];
+            int s = _nodeSlot[n];
             if (_stamp[s] != _visit) Add(s);
         }
     }
@@ -273,42 +276,56 @@ internal sealed class BroadPhase
         e.Where = Where.Nowhere;
     }
 
+    private static int[] Heads(int size)
+    {
+        var h = new int[size];
+        Array.Fill(h, -1);
+        return h;
+    }
+
     private void Push(int bucket, int slot)
     {
-        var items = _buckets[bucket];
-        int n = _bucketCount[bucket];
-        if (items is null) _buckets[bucket] = items = new int[4];
-        else if (n == items.Length) { Array.Resize(ref items, n * 2); _buckets[bucket] = items; }
-        items[n] = slot;
-        _bucketCount[bucket] = n + 1;
+        int n = _free;
+        if (n >= 0) _free = _nodeNext[n];
+        else
+        {
+            if (_nodeCount == _nodeSlot.Length)
+            {
+                Array.Resize(ref _nodeSlot, _nodeCount * 2);
+                Array.Resize(ref _nodeNext, _nodeCount * 2);
+            }
+            n = _nodeCount++;
+        }
+        _nodeSlot[n] = slot;
+        _nodeNext[n] = _head[bucket];
+        _head[bucket] = n;
     }
 
     private void Pull(int bucket, int slot)
     {
-        var items = _buckets[bucket]!;
-        int n = _bucketCount[bucket];
-        for (int i = 0; i < n; i++)
+        for (int n = _head[bucket], prev = -1; n >= 0; prev = n, n = _nodeNext[n])
         {
-            if (items[i] != slot) continue;
-            items[i] = items[n - 1];
-            _bucketCount[bucket] = n - 1;
+            if (_nodeSlot[n] != slot) continue;
+            if (prev < 0) _head[bucket] = _nodeNext[n];
+            else _nodeNext[prev] = _nodeNext[n];
+            _nodeNext[n] = _free;
+            _free = n;
             return;
         }
     }
 
     private void Replace(int bucket, int from, int to)
     {
-        var items = _buckets[bucket]!;
-        int n = _bucketCount[bucket];
-        for (int i = 0; i < n; i++)
-            if (items[i] == from) { items[i] = to; return; }
+        for (int n = _head[bucket]; n >= 0; n = _nodeNext[n])
+            if (_nodeSlot[n] == from) { _nodeSlot[n] = to; return; }
     }
 
     private void Rehash(int size)
     {
-        _buckets = new int[]?[size];
-        _bucketCount = new int[size];
+        _head = Heads(size);
         _mask = size - 1;
+        _nodeCount = 0;
+        _free = -1;
         for (int s = 0; s < _entries.Length; s++)
         {
             ref var e = ref _entries[s];
