@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupReport();
         var parsed = OptionsParser.Parse(args);
         switch (parsed.Outcome)
         {
@@ -30,17 +31,21 @@ public static class Program
 
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
+        startup.Step("log");
         using var prefs = GameBootstrap.OpenPrefs(options);
+        startup.Step("prefs");
         using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-        return options.Headless ? RunHeadless(options, platform) : RunWindowed(options, platform);
+        startup.Step("settings and services");
+        return options.Headless ? RunHeadless(options, platform, startup) : RunWindowed(options, platform, startup);
     }
 
-    private static int RunHeadless(GameOptions options, DesktopPlatform platform)
+    private static int RunHeadless(GameOptions options, DesktopPlatform platform, StartupReport startup)
     {
         var clock = new ManualClock();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         var bot = AutoplaySetup.Attach(options);
+        startup.Step("runtime");
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
         for (; options.Frames is not { } n || frames < n; frames++)
@@ -48,31 +53,36 @@ public static class Program
             if (bot is { Finished: true }) break;
             clock.Advance(1.0 / 60.0);
             runtime.Frame();
+            if (frames == 0) startup.FirstFrame();
         }
         runtime.Quit();
         Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform)
+    private static int RunWindowed(GameOptions options, DesktopPlatform platform, StartupReport startup)
     {
         using var audio = new RaylibAudioDevice();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         AutoplaySetup.Attach(options);
+        startup.Step("runtime");
         using var host = new RaylibHost(runtime, new HostSettings
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             TargetFrameRate = options.FrameRate,
             Uncapped = options.Uncapped,
+            FirstFrameShown = startup.FirstFrame,
         });
         if (!host.Open())
         {
             Console.Error.WriteLine(Display.Missing);
             return ExitUsage;
         }
+        startup.Step("window");
         if (audio.Open()) runtime.Audio.Device = audio;
+        startup.Step("audio");
         host.Run();
         runtime.Audio.Device = new NullAudioDevice();
         return ExitOk;

@@ -108,6 +108,7 @@ public sealed class RaylibHost : IDisposable
             bool last = _settings.Frames is { } n && FrameCount + 1 >= n;
             RunFrame(last && _settings.ScreenshotPath is not null ? _settings.ScreenshotPath : null);
             FrameCount++;
+            if (FrameCount == 1) _settings.FirstFrameShown?.Invoke();
             if (!last) _pacer.Wait(FrameCap);
             if (last)
             {
