@@ -14,6 +14,7 @@ public static class LevelJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
+        TypeInfoResolver = LevelJsonContext.Default,
     };
 
     public static LevelData? Parse(string json) => JsonSerializer.Deserialize<LevelData>(json, Options);
