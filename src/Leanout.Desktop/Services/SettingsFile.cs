@@ -25,6 +25,7 @@ public static class SettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         WriteIndented = true,
+        TypeInfoResolver = SettingsJsonContext.Default,
     };
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
