@@ -32,11 +32,17 @@ public static class Program
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
         startup.Step("log");
+        // The settings are read beside the rest of start-up (the window takes longest to open).
+        var settings = Task.Run(() => GameBootstrap.ReadSettings(options));
         using var prefs = GameBootstrap.OpenPrefs(options);
         startup.Step("prefs");
-        using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-        startup.Step("settings and services");
-        return options.Headless ? RunHeadless(options, platform, startup) : RunWindowed(options, platform, startup);
+        if (options.Headless)
+        {
+            using var services = GameBootstrap.InstallPlatform(options, UserData.Folder, settings.GetAwaiter().GetResult());
+            startup.Step("settings and services");
+            return RunHeadless(options, services, startup);
+        }
+        return RunWindowed(options, settings, startup);
     }
 
     private static int RunHeadless(GameOptions options, DesktopPlatform platform, StartupReport startup)
@@ -53,19 +59,32 @@ public static class Program
             if (bot is { Finished: true }) break;
             clock.Advance(1.0 / 60.0);
             runtime.Frame();
-            if (frames == 0) startup.FirstFrame();
+            if (frames == 0) startup.FirstSceneFrame();
         }
         runtime.Quit();
         Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform, StartupReport startup)
+    private static int RunWindowed(GameOptions options, Task<SettingsFile.Result> settings, StartupReport startup)
+    {
+        // The services come up once the window is open, and go last, after the runtime has torn down.
+        DesktopPlatform? platform = null;
+        try
+        {
+            return RunWindowed(options, settings, startup, ref platform);
+        }
+        finally
+        {
+            platform?.Dispose();
+        }
+    }
+
+    private static int RunWindowed(GameOptions options, Task<SettingsFile.Result> settings, StartupReport startup, ref DesktopPlatform? platform)
     {
         using var audio = new RaylibAudioDevice();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform);
-        if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
-        AutoplaySetup.Attach(options);
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock());
+        if (!runtime.Scenes.IsRegistered(options.Scene)) return NoScene(options.Scene, runtime);
         startup.Step("runtime");
         using var host = new RaylibHost(runtime, new HostSettings
         {
@@ -74,6 +93,7 @@ public static class Program
             TargetFrameRate = options.FrameRate,
             Uncapped = options.Uncapped,
             FirstFrameShown = startup.FirstFrame,
+            FirstSceneFrameShown = startup.FirstSceneFrame,
         });
         if (!host.Open())
         {
@@ -81,6 +101,11 @@ public static class Program
             return ExitUsage;
         }
         startup.Step("window");
+        platform = GameBootstrap.InstallPlatform(options, UserData.Folder, settings.GetAwaiter().GetResult());
+        GameBootstrap.Attach(options, runtime, platform);
+        GameBootstrap.Start(runtime, options.Scene);
+        AutoplaySetup.Attach(options);
+        startup.Step("settings and services");
         if (audio.Open()) runtime.Audio.Device = audio;
         startup.Step("audio");
         host.Run();

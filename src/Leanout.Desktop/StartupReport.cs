@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Leanout.Desktop;
 
 /// <summary>
-/// With LEANOUT_STARTUP_REPORT=1, one line on standard output when the first frame has been shown: how long
-/// after the process started, and where the time went. The start-up bench reads it.
+/// With LEANOUT_STARTUP_REPORT=1, one line on standard output once the first scene's first frame has been
+/// shown: how long after the process started the window's first frame (the start card; headless there is
+/// none) and the scene's first frame came, and where the time went. The start-up bench reads it.
 /// </summary>
 public sealed class StartupReport
 {
@@ -15,6 +16,7 @@ public sealed class StartupReport
     private readonly List<(string Step, double Ms)> _steps = new();
     private double _last;
     private bool _done;
+    private double _firstFrame = -1;
 
     public bool Enabled { get; } = Environment.GetEnvironmentVariable(Variable) == "1";
 
@@ -27,15 +29,26 @@ public sealed class StartupReport
         _last = now;
     }
 
-    /// <summary>The first frame is on screen (or, headless, stepped).</summary>
+    /// <summary>The window's first frame (the start card) is on screen.</summary>
     public void FirstFrame()
     {
-        if (!Enabled || _done) return;
-        Step("first frame");
-        _done = true;
-        // Process start to Main is the runtime's own start-up, read from the process's start time.
-        double sinceLaunch = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var parts = string.Join(", ", _steps.Select(s => $"{s.Step} {s.Ms:F0}"));
-        Console.Out.WriteLine($"{Prefix}{sinceLaunch:F0} ms (in Main {_watch.Elapsed.TotalMilliseconds:F0} ms: {parts})");
+        if (!Enabled || _firstFrame >= 0) return;
+        Step("start card");
+        _firstFrame = SinceLaunch();
     }
+
+    /// <summary>The first scene's first frame is on screen (or, headless, stepped): the line is written.</summary>
+    public void FirstSceneFrame()
+    {
+        if (!Enabled || _done) return;
+        Step("first scene frame");
+        _done = true;
+        double scene = SinceLaunch();
+        var parts = string.Join(", ", _steps.Select(s => $"{s.Step} {s.Ms:F0}"));
+        string first = _firstFrame >= 0 ? $"{_firstFrame:F0} ms, first scene frame after " : "";
+        Console.Out.WriteLine($"{Prefix}{first}{scene:F0} ms (in Main {_watch.Elapsed.TotalMilliseconds:F0} ms: {parts})");
+    }
+
+    // Process start to Main is the runtime's own start-up, read from the process's start time.
+    private double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }

@@ -29,8 +29,11 @@ public sealed record HostSettings
     /// <summary>Absolute path of a PNG to write from the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Called once, when the first frame has been swapped onto the screen.</summary>
+    /// <summary>Called once the start card (the window's first frame) is on the screen.</summary>
     public Action? FirstFrameShown { get; init; }
+
+    /// <summary>Called once the game's first frame (its first scene) is on the screen.</summary>
+    public Action? FirstSceneFrameShown { get; init; }
 
     /// <summary>Path of the interface font.</summary>
     public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "RobotoCondensed-Bold.ttf");

@@ -66,7 +66,28 @@ public sealed class RaylibHost : IDisposable
         _runtime.TextMeasurer = _font;
         _runtime.Headless = false;
         UpdateScreen();
+        ShowStartCard();
+        _settings.FirstFrameShown?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// The window's first frame: the title on the game's dark ground, shown the moment the window exists,
+    /// so the window is never blank while the services start and the first scene is built.
+    /// </summary>
+    private unsafe void ShowStartCard()
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(30, 28, 40, 255));
+        string title = _settings.Title.ToUpperInvariant();
+        float size = MathF.Max(24f, h * 0.07f);
+        var extent = _font.Measure(title, size);
+        var at = new System.Numerics.Vector2((w - extent.X) * 0.5f, h * 0.42f - extent.Y * 0.5f);
+        _font.Draw(title, at, size, new Raylib_cs.Color(240, 236, 228, 255));
+        float bar = size * 1.4f;
+        Rl.DrawRectangleRec(new Rectangle((w - bar) * 0.5f, at.Y + extent.Y + size * 0.2f, bar, MathF.Max(2f, size * 0.06f)), new Raylib_cs.Color(245, 150, 50, 255));
+        Rl.EndDrawing();
     }
 
     /// <summary>Whether the window was made with 4x multisampling (see <see cref="HostSettings.Msaa"/>).</summary>
@@ -108,7 +129,7 @@ public sealed class RaylibHost : IDisposable
             bool last = _settings.Frames is { } n && FrameCount + 1 >= n;
             RunFrame(last && _settings.ScreenshotPath is not null ? _settings.ScreenshotPath : null);
             FrameCount++;
-            if (FrameCount == 1) _settings.FirstFrameShown?.Invoke();
+            if (FrameCount == 1) _settings.FirstSceneFrameShown?.Invoke();
             if (!last) _pacer.Wait(FrameCap);
             if (last)
             {
