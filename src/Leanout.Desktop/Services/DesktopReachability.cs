@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
 using Leanout.Engine;
 using Leanout.Game.PlatformServices;
 
@@ -25,7 +26,7 @@ public sealed class DesktopReachability : IReachability
         _timeoutMs = timeoutMs;
         _post = post;
         _ping = ping ?? PingOnce;
-        _hasNetwork = hasNetwork ?? NetworkInterface.GetIsNetworkAvailable;
+        _hasNetwork = hasNetwork ?? WatchInterfaces();
         _reachable = assumeOnline;
         if (assumeOnline) Log.Info("connectivity: assuming the network is reachable (--assume-online); no pings are sent");
     }
@@ -80,6 +81,26 @@ public sealed class DesktopReachability : IReachability
             _reachable = ok;
             _post(() => answered(ok));
         });
+    }
+
+    /// <summary>
+    /// Whether an interface is up, asked once and then kept current by the system's change notice: asking
+    /// every check would read the interface tables again, tens of kilobytes of garbage on the game loop.
+    /// </summary>
+    private static Func<bool> WatchInterfaces()
+    {
+        var state = new StrongBox<bool>(true);
+        try
+        {
+            state.Value = NetworkInterface.GetIsNetworkAvailable();
+            NetworkChange.NetworkAvailabilityChanged += (_, e) => Volatile.Write(ref state.Value, e.IsAvailable);
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
+        {
+            // Without the notice, keep asking (the old way) rather than guess.
+            return NetworkInterface.GetIsNetworkAvailable;
+        }
+        return () => Volatile.Read(ref state.Value);
     }
 
     private static async Task<bool> PingOnce(IPAddress ip, int timeoutMs)
