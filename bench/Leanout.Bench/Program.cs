@@ -27,8 +27,9 @@ switch (which)
         return 0;
     case "mission": MissionBench.Run(frames: 3_000); return 0;
     case "campaign": CampaignBench.Run(2, 41, seed: 1); return 0;
+    case "startup": StartupBench.Run(runs: 9); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, startup");
         return 2;
 }
 

@@ -3,20 +3,21 @@ using System.Diagnostics;
 namespace Leanout.Desktop;
 
 /// <summary>
-/// With LEANOUT_STARTUP_REPORT=1, one line on standard output once the first scene's first frame has been
-/// shown: how long after the process started the window's first frame (the start card; headless there is
-/// none) and the scene's first frame came, and where the time went. The start-up bench reads it.
+/// With LEANOUT_STARTUP_REPORT=1, start-up reports itself on standard output: a line when the window's
+/// first frame (the start card) is on screen and one when the first scene's first frame is, each with the
+/// time since the process started; the second also says where the time in Main went. The start-up bench
+/// reads them.
 /// </summary>
 public sealed class StartupReport
 {
     public const string Variable = "LEANOUT_STARTUP_REPORT";
-    public const string Prefix = "startup: first frame after ";
+    public const string FirstFramePrefix = "startup: first frame after ";
+    public const string SceneFramePrefix = "startup: first scene frame after ";
 
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly List<(string Step, double Ms)> _steps = new();
     private double _last;
-    private bool _done;
-    private double _firstFrame = -1;
+    private bool _cardShown, _done;
 
     public bool Enabled { get; } = Environment.GetEnvironmentVariable(Variable) == "1";
 
@@ -32,23 +33,22 @@ public sealed class StartupReport
     /// <summary>The window's first frame (the start card) is on screen.</summary>
     public void FirstFrame()
     {
-        if (!Enabled || _firstFrame >= 0) return;
+        if (!Enabled || _cardShown) return;
+        _cardShown = true;
         Step("start card");
-        _firstFrame = SinceLaunch();
+        Console.Out.WriteLine($"{FirstFramePrefix}{SinceLaunch():F0} ms");
     }
 
-    /// <summary>The first scene's first frame is on screen (or, headless, stepped): the line is written.</summary>
+    /// <summary>The first scene's first frame is on screen (or, headless, stepped).</summary>
     public void FirstSceneFrame()
     {
         if (!Enabled || _done) return;
         Step("first scene frame");
         _done = true;
-        double scene = SinceLaunch();
         var parts = string.Join(", ", _steps.Select(s => $"{s.Step} {s.Ms:F0}"));
-        string first = _firstFrame >= 0 ? $"{_firstFrame:F0} ms, first scene frame after " : "";
-        Console.Out.WriteLine($"{Prefix}{first}{scene:F0} ms (in Main {_watch.Elapsed.TotalMilliseconds:F0} ms: {parts})");
+        Console.Out.WriteLine($"{SceneFramePrefix}{SinceLaunch():F0} ms (in Main {_watch.Elapsed.TotalMilliseconds:F0} ms: {parts})");
     }
 
-    // Process start to Main is the runtime's own start-up, read from the process's start time.
-    private double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    // Process start to Main is the runtime's own start-up; the start time is the system's (to 10 ms).
+    private static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }
