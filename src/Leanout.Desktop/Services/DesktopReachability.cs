@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Runtime.CompilerServices;
@@ -19,6 +20,12 @@ public sealed class DesktopReachability : IReachability
     private readonly Func<IPAddress, int, Task<bool>> _ping;
     private readonly Func<bool> _hasNetwork;
     private volatile bool _reachable;
+    // Pings go to one worker through a queue, so asking costs the game loop no allocation per ping.
+    private readonly ConcurrentQueue<(IPAddress Ip, Action<bool> Answered)> _requests = new();
+    private readonly SemaphoreSlim _requested = new(0);
+    private readonly Dictionary<string, IPAddress?> _addresses = new(StringComparer.Ordinal);
+    private readonly Dictionary<Action<bool>, Action> _yes = new();
+    private Thread? _worker;
 
     public DesktopReachability(bool assumeOnline, int timeoutMs, Action<Action> post, Func<IPAddress, int, Task<bool>>? ping = null, Func<bool>? hasNetwork = null)
     {
@@ -57,31 +64,56 @@ public sealed class DesktopReachability : IReachability
     {
         if (_assumeOnline)
         {
-            _post(() => answered(true));
+            // The same callers ask again and again; their "yes" is made once.
+            if (!_yes.TryGetValue(answered, out var yes)) _yes[answered] = yes = Answer(answered, true);
+            _post(yes);
             return;
         }
-        if (!IPAddress.TryParse(address, out var ip))
+        if (!_addresses.TryGetValue(address, out var ip))
+            _addresses[address] = ip = IPAddress.TryParse(address, out var parsed) ? parsed : null;
+        if (ip is null)
         {
             Log.Warning($"connectivity: '{address}' is not an IP address; not pinged");
-            _post(() => answered(false));
+            _post(Answer(answered, false));
             return;
         }
-        _ = Task.Run(async () =>
+        _requests.Enqueue((ip, answered));
+        _requested.Release();
+        if (_worker is null)
         {
-            bool ok;
-            try
-            {
-                ok = await _ping(ip, _timeoutMs).ConfigureAwait(false);
-            }
-            catch (Exception)
-            {
-                // No ping tool, no permission, no route: all mean "not reachable", never a crash.
-                ok = false;
-            }
-            _reachable = ok;
-            _post(() => answered(ok));
-        });
+            _worker = new Thread(Work) { IsBackground = true, Name = "Leanout pings" };
+            _worker.Start();
+        }
     }
+
+    // A thread of its own that blocks between requests: waking it costs the asking thread nothing.
+    private void Work()
+    {
+        while (true)
+        {
+            _requested.Wait();
+            if (_requests.TryDequeue(out var r)) _ = PingAndAnswer(r.Ip, r.Answered);
+        }
+    }
+
+    private async Task PingAndAnswer(IPAddress ip, Action<bool> answered)
+    {
+        bool ok;
+        try
+        {
+            ok = await _ping(ip, _timeoutMs).ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // No ping tool, no permission, no route: all mean "not reachable", never a crash.
+            ok = false;
+        }
+        _reachable = ok;
+        _post(Answer(answered, ok));
+    }
+
+    // Made here, not in the callers: a lambda over a parameter is allocated as the method starts, on every path.
+    private static Action Answer(Action<bool> answered, bool ok) => () => answered(ok);
 
     /// <summary>
     /// Whether an interface is up, asked once and then kept current by the system's change notice: asking
