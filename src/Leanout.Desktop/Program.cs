@@ -83,6 +83,7 @@ public static class Program
     private static int RunWindowed(GameOptions options, Task<SettingsFile.Result> settings, StartupReport startup, ref DesktopPlatform? platform)
     {
         using var audio = new RaylibAudioDevice();
+        audio.Prepare();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock());
         if (!runtime.Scenes.IsRegistered(options.Scene)) return NoScene(options.Scene, runtime);
         startup.Step("runtime");
