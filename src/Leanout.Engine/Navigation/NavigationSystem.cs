@@ -141,7 +141,7 @@ public sealed class NavigationSystem : IRuntimeSystem
             {
                 int far = i + 1;
                 for (int k = i + 2; k < len && _grid.LineClear(anchor, _grid.CellCenter(path[k], y)); k++) far = k;
-                if (far >= len - 1 || _grid.LineClear(_grid.CellCenter(path[far], y), end)) 
+                if (far >= len - 1 || _grid.LineClear(_grid.CellCenter(path[far], y), end))
                 {
                     if (far < len - 1) Put(ref corners, ref count, _grid.CellCenter(path[far], y), grow);
                     break;
