@@ -43,7 +43,7 @@ public sealed class FramePacer
     }
 
     /// <summary>Time left to the deadline below which the pacer spins instead of sleeping.</summary>
-    public double SpinSeconds { get; set; } = 0.0015;
+    public double SpinSeconds { get; set; } = 0.0005;
 
     /// <summary>When the frame now being run should end (NaN before the first wait or when uncapped).</summary>
     public double Deadline => _deadline;
