@@ -29,6 +29,9 @@ public static class Program
             return ExitUsage;
         }
 
+        // The first scene is built on the first frame; compiling its code while the window opens takes a good
+        // part of that off it (headless there is nothing to overlap, so it would only compete).
+        if (!options.Headless) JitWarmup.Start(typeof(LeanoutGameSetup).Assembly, typeof(Runtime).Assembly);
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
         startup.Step("log");
