@@ -75,7 +75,7 @@ public sealed class AutoPlayer : Component
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
-    private readonly SceneLookups _look = new();
+    private readonly SceneLookups _look = new(SceneLookups.PlayerWatches);
 
     private enum AimPhase { Idle, Settling, Steering }
 

@@ -11,17 +11,26 @@ namespace Leanout.Game;
 /// </summary>
 internal sealed class SceneLookups
 {
-    private const float RescanSeconds = 1f;
-    private static readonly Type[] Watched =
+    public const float RescanSeconds = 1f;
+
+    /// <summary>What the built-in player looks for.</summary>
+    public static readonly Type[] PlayerWatches =
     [
         typeof(SuccessScreenController), typeof(RevivePanel), typeof(OutOfAmmoPanel), typeof(FailPanel),
         typeof(FailScreenController), typeof(CampaignButton), typeof(PlayerController), typeof(InputTracker),
         typeof(CameraRotation), typeof(AimingInput), typeof(WeaponSwap), typeof(SpecialPowerHandler),
     ];
 
-    private readonly List<Component>[] _found = Watched.Select(_ => new List<Component>()).ToArray();
+    private readonly Type[] _watched;
+    private readonly List<Component>[] _found;
     private readonly Dictionary<EnemyController, List<EnemyPart>> _parts = new();
     private Scene? _scene;
+
+    public SceneLookups(params Type[] watched)
+    {
+        _watched = watched;
+        _found = watched.Select(_ => new List<Component>()).ToArray();
+    }
     private float _scannedAt;
     private bool _missing;
 
@@ -42,7 +51,7 @@ internal sealed class SceneLookups
     /// <summary>The first enabled piece of type T on an active object, as a search of the scene would return it.</summary>
     public T? Get<T>() where T : Component
     {
-        var list = _found[Array.IndexOf(Watched, typeof(T))];
+        var list = _found[Array.IndexOf(_watched, typeof(T))];
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -78,7 +87,7 @@ internal sealed class SceneLookups
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            int k = Array.IndexOf(Watched, c.GetType());
+            int k = Array.IndexOf(_watched, c.GetType());
             if (k >= 0 && !c.IsDestroyed) _found[k].Add(c);
         }
         var t = o.Transform;
