@@ -45,7 +45,10 @@ public static class MissionBench
         foreach (var c in all) c.OnActivateWave(c.wave);
         var hub = EventManager.Instance;
         hub.ONOnPlayerShoot(false); // loud: everyone runs for cover and starts fighting
-        for (int i = 0; i < 600; i++) Step(); // settle, warm up and JIT tiering
+        for (int i = 0; i < 600; i++) Step(); // settle
+        // Tiered JIT promotes hot code only after it has run a while; a small wave gets there in a fraction of that.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2.5) Step();
 
         var sw = new Stopwatch(); // made before counting, so its own bytes are not the game's
         GC.Collect();

@@ -19,14 +19,20 @@ switch (which)
         FrameLoop.Run(1_000, frames: 10_000);
         ServicesLoop.Run(1_000, frames: 10_000);
         return 0;
-    case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
+    case "enemywave":
+        // "enemywave [N,N,...] [--outside]": the sizes to run (default 10,40,100,200,400).
+        var sizes = args.Where(a => !a.StartsWith('-')).Skip(1).FirstOrDefault() is { } list
+            ? list.Split(',').Select(int.Parse).ToArray() : EnemyWaveBench.Sizes;
+        EnemyWaveBench.RunAll(sizes, frames: 2_000, outside: args.Contains("--outside"));
+        return 0;
     case "mission": MissionBench.Run(frames: 3_000); return 0;
     case "campaign": CampaignBench.Run(2, 41, seed: 1); return 0;
     case "soak":
         SoakBench.Run(NumberAfter(args, "soak", 200), seed: 1, every: 10);
         return 0;
+    case "startup": StartupBench.Run(runs: 9); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, soak");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, soak, startup");
         return 2;
 }
 

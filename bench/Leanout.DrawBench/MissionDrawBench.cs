@@ -81,7 +81,7 @@ internal static class MissionDrawBench
         }
         var bot = AutoplaySetup.Attach(options);
         if (bot is not null) bot.Output = _ => { };
-        using var host = new RaylibHost(runtime, new HostSettings { VSync = false, Msaa = msaa, Title = "Leanout draw bench" });
+        using var host = new RaylibHost(runtime, new HostSettings { VSync = false, Uncapped = true, Msaa = msaa, Title = "Leanout draw bench" });
         if (!host.Open())
         {
             Console.Error.WriteLine("the draw bench needs a display (try xvfb-run)");

@@ -25,7 +25,7 @@ if (args.Length >= 2 && args[0] == "--mission" && int.TryParse(args[1], out int 
 
 Log.AddSink((level, message) => Console.Error.WriteLine($"{level}: {message}"));
 using var runtime = new Runtime();
-using var host = new RaylibHost(runtime, new HostSettings { Width = 960, Height = 720, VSync = false, Title = "Leanout draw bench" });
+using var host = new RaylibHost(runtime, new HostSettings { Width = 960, Height = 720, VSync = false, Uncapped = true, Title = "Leanout draw bench" });
 if (!host.Open())
 {
     Console.Error.WriteLine("the draw bench needs a display (try xvfb-run)");

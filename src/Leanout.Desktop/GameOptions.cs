@@ -40,6 +40,12 @@ public sealed record GameOptions
     /// <summary>A lost mission makes the headless run exit with a failure code.</summary>
     public bool RequireWin { get; init; }
 
+    /// <summary>Frames per second the window is held to; null follows the game's target frame rate.</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>No frame cap and no vsync.</summary>
+    public bool Uncapped { get; init; }
+
     public static readonly string[] DemoKinds = ["interstitial", "rewarded", "banner", "review", "toast", "haptics"];
 
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>

@@ -31,6 +31,8 @@ public static class OptionsParser
           --seed N            fix every random roll (aim error, enemy shots) so a run repeats exactly
           --autoplay-next M   after each win go on to the next mission, up to mission M
           --require-win       with --autoplay, exit with code 1 when a mission is lost
+          --fps N             hold the window to N frames per second (default: the game's target, 60)
+          --uncapped          no frame cap and no vsync (benchmarks)
           --help              show this help
         """;
 
@@ -90,6 +92,13 @@ public static class OptionsParser
                 case "--autoplay-next":
                     if (!TryInt(args, ref i, 0, out int until, out var ue)) return Fail(o, a, ue);
                     o = o with { AutoplayUntil = until, Autoplay = true };
+                    break;
+                case "--fps":
+                    if (!TryInt(args, ref i, 1, out int fps, out var fpe)) return Fail(o, a, fpe);
+                    o = o with { FrameRate = fps };
+                    break;
+                case "--uncapped":
+                    o = o with { Uncapped = true };
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };

@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupReport();
         var parsed = OptionsParser.Parse(args);
         switch (parsed.Outcome)
         {
@@ -27,9 +28,13 @@ public static class Program
             return ExitUsage;
         }
 
+        // The first scene is built on the first frame; compiling its code while the window opens takes a good
+        // part of that off it (headless there is nothing to overlap, so it would only compete).
+        if (!options.Headless) JitWarmup.Start(typeof(LeanoutGameSetup).Assembly, typeof(Runtime).Assembly);
         // The data folder and the log come first: nothing may write before them.
         using var logs = new LogSinks();
         logs.Install(UserData.Folder);
+        startup.Step("log");
         // A worker thread's exception ends the process whatever happens; it still leaves its trace.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -37,9 +42,17 @@ public static class Program
         };
         try
         {
+            // The settings are read beside the rest of start-up (the window takes longest to open).
+            var settings = Task.Run(() => GameBootstrap.ReadSettings(options));
             using var prefs = GameBootstrap.OpenPrefs(options);
-            using var platform = GameBootstrap.InstallPlatform(options, UserData.Folder);
-            return options.Headless ? RunHeadless(options, platform, prefs) : RunWindowed(options, platform, prefs, logs);
+            startup.Step("prefs");
+            if (options.Headless)
+            {
+                using var services = GameBootstrap.InstallPlatform(options, UserData.Folder, settings.GetAwaiter().GetResult());
+                startup.Step("settings and services");
+                return RunHeadless(options, services, prefs, startup);
+            }
+            return RunWindowed(options, settings, prefs, logs, startup);
         }
         catch (Exception e)
         {
@@ -49,12 +62,13 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(GameOptions options, DesktopPlatform platform, PreferencesStore prefs)
+    private static int RunHeadless(GameOptions options, DesktopPlatform platform, PreferencesStore prefs, StartupReport startup)
     {
         var clock = new ManualClock();
         using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), clock, platform: platform, prefs: prefs);
         if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
         var bot = AutoplaySetup.Attach(options);
+        startup.Step("runtime");
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
         for (; options.Frames is not { } n || frames < n; frames++)
@@ -62,6 +76,7 @@ public static class Program
             if (bot is { Finished: true }) break;
             clock.Advance(1.0 / 60.0);
             runtime.Frame();
+            if (frames == 0) startup.FirstSceneFrame();
         }
         runtime.Quit();
         Log.Info($"headless: {frames} frames ({frames / 60.0:0.##} s of play) in {watch.Elapsed.TotalSeconds:0.###} s");
@@ -69,19 +84,49 @@ public static class Program
         return options.RequireWin && bot is { AllWon: false } ? ExitFailure : ExitOk;
     }
 
-    private static int RunWindowed(GameOptions options, DesktopPlatform platform, PreferencesStore prefs, LogSinks logs)
+    private static int RunWindowed(GameOptions options, Task<SettingsFile.Result> settings, PreferencesStore prefs, LogSinks logs, StartupReport startup)
+    {
+        // The services come up once the window is open, and go last, after the runtime has torn down.
+        DesktopPlatform? platform = null;
+        try
+        {
+            return RunWindowed(options, settings, prefs, logs, startup, ref platform);
+        }
+        finally
+        {
+            platform?.Dispose();
+        }
+    }
+
+    private static int RunWindowed(GameOptions options, Task<SettingsFile.Result> settings, PreferencesStore prefs, LogSinks logs, StartupReport startup, ref DesktopPlatform? platform)
     {
         using var audio = new RaylibAudioDevice();
-        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), platform: platform, prefs: prefs);
-        if (!GameBootstrap.Start(runtime, options.Scene)) return NoScene(options.Scene, runtime);
-        var bot = AutoplaySetup.Attach(options);
-        using var host = new RaylibHost(runtime, new HostSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        audio.Prepare();
+        using var runtime = GameBootstrap.Create(options, new LeanoutGameSetup(), new SystemClock(), prefs: prefs);
+        if (!runtime.Scenes.IsRegistered(options.Scene)) return NoScene(options.Scene, runtime);
+        startup.Step("runtime");
+        using var host = new RaylibHost(runtime, new HostSettings
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            TargetFrameRate = options.FrameRate,
+            Uncapped = options.Uncapped,
+            FirstFrameShown = startup.FirstFrame,
+            FirstSceneFrameShown = startup.FirstSceneFrame,
+        });
         if (!host.Open())
         {
             Console.Error.WriteLine(Display.Missing);
             return ExitUsage;
         }
+        startup.Step("window");
+        platform = GameBootstrap.InstallPlatform(options, UserData.Folder, settings.GetAwaiter().GetResult());
+        GameBootstrap.Attach(options, runtime, platform);
+        GameBootstrap.Start(runtime, options.Scene);
+        var bot = AutoplaySetup.Attach(options);
+        startup.Step("settings and services");
         if (audio.Open()) runtime.Audio.Device = audio;
+        startup.Step("audio");
         try
         {
             host.Run();

@@ -110,6 +110,7 @@ public sealed class DesktopPlatform : IDisposable
 
     public void Dispose()
     {
+        _reachability.Dispose();
         RemoteConfig.Dispose();
         AnalyticsLog?.Flush(TimeSpan.FromSeconds(1));
         AnalyticsLog?.Dispose();

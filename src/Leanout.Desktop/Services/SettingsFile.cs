@@ -28,6 +28,7 @@ public static class SettingsFile
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
+        TypeInfoResolver = SettingsJsonContext.Default,
     };
 
     private static readonly JsonDocumentOptions Document = new()

@@ -13,10 +13,28 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<string, ClipVoices> _clips = new(StringComparer.Ordinal);
     private (ClipVoices? clip, int slot, bool loop)[] _voices = new (ClipVoices?, int, bool)[64];
     private bool _opened;
+    private Task<short[][]>? _synthesis;
 
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Opens the device and synthesises every clip; false (logged once) when there is no device.</summary>
+    /// <summary>
+    /// Starts synthesising every clip on a spare core (the samples are plain arrays), so that by the time
+    /// <see cref="Open"/> runs, after the window has opened, only the hand-over to the device is left.
+    /// </summary>
+    public void Prepare() => _synthesis ??= Task.Run(Synthesise);
+
+    private static short[][] Synthesise()
+    {
+        var all = new short[SoundLibrary.Names.Count][];
+        for (int i = 0; i < all.Length; i++)
+        {
+            string name = SoundLibrary.Names[i];
+            all[i] = Synth.ToPcm(SoundLibrary.Make(name), SoundLibrary.Peak(name));
+        }
+        return all;
+    }
+
+    /// <summary>Opens the device and loads every clip (synthesised by <see cref="Prepare"/> or now); false (logged once) when there is no device.</summary>
     public unsafe bool Open()
     {
         if (_opened) return IsAvailable;
@@ -31,9 +49,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Log.Warning("audio: no sound device, running silently");
             return false;
         }
-        foreach (var name in SoundLibrary.Names)
+        var samples = (_synthesis ?? Task.FromResult(Synthesise())).GetAwaiter().GetResult();
+        for (int n = 0; n < samples.Length; n++)
         {
-            var pcm = Synth.ToPcm(SoundLibrary.Make(name), SoundLibrary.Peak(name));
+            string name = SoundLibrary.Names[n];
+            var pcm = samples[n];
             Sound sound;
             fixed (short* p = pcm)
             {

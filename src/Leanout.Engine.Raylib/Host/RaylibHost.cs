@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RenderTargets _targets = new();
     private readonly NightVisionPass _nightVision = new();
     private readonly UiRenderer _ui;
+    private readonly FramePacer _pacer = new(new SystemClock());
     private FrameTimings _timings;
     private bool _open;
     private int _windowedWidth, _windowedHeight;
@@ -66,7 +67,28 @@ public sealed class RaylibHost : IDisposable
         _runtime.TextMeasurer = _font;
         _runtime.Headless = false;
         UpdateScreen();
+        ShowStartCard();
+        _settings.FirstFrameShown?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// The window's first frame: the title on the game's dark ground, shown the moment the window exists,
+    /// so the window is never blank while the services start and the first scene is built.
+    /// </summary>
+    private unsafe void ShowStartCard()
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(30, 28, 40, 255));
+        string title = _settings.Title.ToUpperInvariant();
+        float size = MathF.Max(24f, h * 0.07f);
+        var extent = _font.Measure(title, size);
+        var at = new System.Numerics.Vector2((w - extent.X) * 0.5f, h * 0.42f - extent.Y * 0.5f);
+        _font.Draw(title, at, size, new Raylib_cs.Color(240, 236, 228, 255));
+        float bar = size * 1.4f;
+        Rl.DrawRectangleRec(new Rectangle((w - bar) * 0.5f, at.Y + extent.Y + size * 0.2f, bar, MathF.Max(2f, size * 0.06f)), new Raylib_cs.Color(245, 150, 50, 255));
+        Rl.EndDrawing();
     }
 
     /// <summary>Whether the window was made with 4x multisampling (see <see cref="HostSettings.Msaa"/>).</summary>
@@ -76,7 +98,7 @@ public sealed class RaylibHost : IDisposable
     {
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_settings.VSync && !_settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         // raylib keeps config flags across windows, so multisampling is settled before the only window opens.
         bool msaa = _settings.Msaa ?? DisplayProbe.SoftwareGl() != true;
         if (!OpenWindow(flags, msaa)) return false;
@@ -108,6 +130,8 @@ public sealed class RaylibHost : IDisposable
             bool last = _settings.Frames is { } n && FrameCount + 1 >= n;
             RunFrame(last && _settings.ScreenshotPath is not null ? _settings.ScreenshotPath : null);
             FrameCount++;
+            if (FrameCount == 1) _settings.FirstSceneFrameShown?.Invoke();
+            if (!last) _pacer.Wait(FrameCap);
             if (last)
             {
                 _runtime.Quit();
@@ -121,6 +145,9 @@ public sealed class RaylibHost : IDisposable
     {
         if (_open) ErrorCard.Show(_font, message, seconds);
     }
+
+    /// <summary>Frames per second the loop is held to; 0 when uncapped.</summary>
+    public int FrameCap => _settings.Uncapped ? 0 : Math.Max(0, _settings.TargetFrameRate ?? _runtime.Time.TargetFrameRate);
 
     /// <summary>One frame: input, tick, 3D, interface, present, end of frame.</summary>
     public void RunFrame(string? screenshotPath = null)

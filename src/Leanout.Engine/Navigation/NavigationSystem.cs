@@ -109,6 +109,15 @@ public sealed class NavigationSystem : IRuntimeSystem
         Reach(from);
         EnsureBuilt();
         float y = from.Y;
+        // Outside the walk grid nothing is known to stand in the way: a walk that never touches the grid
+        // goes straight, instead of every such agent being drawn to the nearest edge cell.
+        if (!OnGrid(from) && !OnGrid(to) && !CrossesGrid(from, to))
+        {
+            complete = true;
+            int n = 0;
+            Put(ref corners, ref n, new Vector3(to.X, y, to.Z), grow);
+            return n;
+        }
         int startCell = _grid.NearestFree(_grid.ClampedIndex(from), 16);
         int goalCell = _grid.NearestFree(_grid.ClampedIndex(to), 32);
         if (startCell < 0 || goalCell < 0) return 0;
@@ -144,6 +153,26 @@ public sealed class NavigationSystem : IRuntimeSystem
         }
         Put(ref corners, ref count, end, grow);
         return count;
+    }
+
+    private bool OnGrid(Vector3 p) => _grid.Contains(_grid.CellX(p.X), _grid.CellZ(p.Z));
+
+    /// <summary>Whether the flat segment meets the grid's rectangle.</summary>
+    private bool CrossesGrid(Vector3 a, Vector3 b)
+    {
+        float t0 = 0f, t1 = 1f;
+        float maxX = _grid.MinX + _grid.Width * _grid.CellSize, maxZ = _grid.MinZ + _grid.Height * _grid.CellSize;
+        return ClipSlab(a.X, b.X - a.X, _grid.MinX, maxX, ref t0, ref t1) && ClipSlab(a.Z, b.Z - a.Z, _grid.MinZ, maxZ, ref t0, ref t1);
+    }
+
+    private static bool ClipSlab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
+        float u = (lo - o) / d, v = (hi - o) / d;
+        if (u > v) (u, v) = (v, u);
+        t0 = MathF.Max(t0, u);
+        t1 = MathF.Min(t1, v);
+        return t0 <= t1;
     }
 
     private static bool Put(ref Vector3[] corners, ref int count, Vector3 p, bool grow)

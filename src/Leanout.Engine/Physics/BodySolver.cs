@@ -148,8 +148,10 @@ internal static class BodySolver
         int deepestAt = -1;
         var area = new Bounds(min, max);
         world.Flush();
-        for (int i = 0; i < world.ColliderCount; i++)
+        var near = world.SlotsNear(area);
+        for (int j = 0; j < near.Length; j++)
         {
+            int i = near[j];
             if (!world.BoxOverlapsSlot(i, area)) continue;
             var c = cols[i];
             if (c.IsTrigger || c.AttachedRigidbody is not null) continue;

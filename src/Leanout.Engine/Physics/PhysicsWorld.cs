@@ -7,10 +7,10 @@ namespace Leanout.Engine;
 /// that moves bodies and reports trigger overlaps. Obtain it with <c>Runtime.Current.System&lt;PhysicsWorld&gt;()</c>
 /// or use the <see cref="Physics"/> facade.
 ///
-/// The broad phase is a packed list of world boxes. A collider's box is refreshed only after its
-/// transform reports a move, so a cast over a few hundred colliders is a few hundred slab tests on
-/// flat arrays (about 2 µs for a level's 440) and moving enemies cost one refresh per move.
-/// Queries and fixed steps do not allocate.
+/// Colliders sit in packed slots with their world boxes, and a <see cref="BroadPhase"/> grid over the
+/// ground plane finds the slots near a box or along a ray, so queries and the trigger check cost what is
+/// near them rather than what is in the level. A collider's box is refreshed only after its transform
+/// reports a move. Queries and fixed steps do not allocate.
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem
 {
@@ -23,6 +23,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private Vector3[] _max = new Vector3[256];
     private Rigidbody[] _bodies = new Rigidbody[32];
     private readonly TriggerTracker _triggers = new();
+    private readonly BroadPhase _broad = new();
+    private int[] _everySlot = Identity(256);
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -38,6 +40,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Bumped when walking-blocking colliders come, go or are switched.</summary>
     public int ObstacleVersion { get; internal set; }
 
+    /// <summary>Whether queries go through the grid; off, they walk every collider (the reference the grid is checked against).</summary>
+    internal bool UseBroadPhase { get; set; } = true;
+
     /// <summary>The i-th collider in the world (0..<see cref="ColliderCount"/>-1); order changes as colliders leave.</summary>
     public Collider GetCollider(int index) => _colliders[index];
 
@@ -50,6 +55,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
             Array.Resize(ref _colliders, n);
             Array.Resize(ref _min, n);
             Array.Resize(ref _max, n);
+            _everySlot = Identity(n);
+            _broad.EnsureCapacity(n);
         }
         int slot = ColliderCount++;
         c.WorldSlot = slot;
@@ -64,6 +71,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         int slot = c.WorldSlot;
         if (slot < 0) return;
         int last = --ColliderCount;
+        _broad.Remove(slot, last);
         _colliders[slot] = _colliders[last];
         _colliders[slot].WorldSlot = slot;
         _min[slot] = _min[last];
@@ -134,8 +142,32 @@ public sealed class PhysicsWorld : IRuntimeSystem
             ref readonly var s = ref c.Shape;
             _min[i] = s.Min;
             _max[i] = s.Max;
+            _broad.Set(i, s.Min, s.Max);
         }
         _staleCount = 0;
+    }
+
+    private static int[] Identity(int n)
+    {
+        var a = new int[n];
+        for (int i = 0; i < n; i++) a[i] = i;
+        return a;
+    }
+
+    /// <summary>Slots whose boxes may meet the area, in slot order (fresh boxes assumed). Read before the next query.</summary>
+    internal ReadOnlySpan<int> SlotsNear(Bounds area)
+    {
+        if (UseBroadPhase && _broad.Overlapping(area.Min, area.Max, ColliderCount)) return _broad.Found;
+        return _everySlot.AsSpan(0, ColliderCount);
+    }
+
+    /// <summary>Slots whose boxes may meet the ray within <paramref name="maxT"/>, in slot order.</summary>
+    private ReadOnlySpan<int> SlotsAlong(Vector3 origin, Vector3 direction, float maxT)
+    {
+        if (!UseBroadPhase || !_broad.BeginRay(origin, direction, maxT)) return _everySlot.AsSpan(0, ColliderCount);
+        while (_broad.NextCell(maxT, keep: true)) { }
+        _broad.SortFound();
+        return _broad.Found;
     }
 
     private bool BoxOverlaps(int i, Vector3 min, Vector3 max)
@@ -180,23 +212,47 @@ public sealed class PhysicsWorld : IRuntimeSystem
         hit = default;
         if (!Prepare(ref direction, out var inv) || !(maxDistance >= 0f)) return false;
         bool triggers = HitTriggers(queryTriggers);
-        float best = maxDistance;
-        Collider? bestCol = null;
-        Vector3 bestN = default;
-        for (int i = 0; i < ColliderCount; i++)
+        var near = new Nearest { Distance = maxDistance, Slot = -1 };
+        if (!UseBroadPhase || !_broad.BeginRay(origin, direction, maxDistance))
+            NearestAmong(_everySlot.AsSpan(0, ColliderCount), origin, direction, inv, layerMask, triggers, ref near);
+        else
         {
-            if (!RayMeetsBox(i, origin, inv, best)) continue;
+            // Large shapes first, then cell by cell outward until a cell starts beyond the nearest hit.
+            NearestAmong(_broad.Found, origin, direction, inv, layerMask, triggers, ref near);
+            while (_broad.NextCell(near.Distance, keep: false))
+                NearestAmong(_broad.Found, origin, direction, inv, layerMask, triggers, ref near);
+        }
+        if (near.Slot < 0) return false;
+        float best = near.Distance;
+        var bestCol = _colliders[near.Slot];
+        var bestN = near.Normal;
+        hit = new RaycastHit { Collider = bestCol, Point = origin + direction * best, Normal = bestN, Distance = best };
+        return true;
+    }
+
+    private struct Nearest
+    {
+        public float Distance;
+        public int Slot;
+        public Vector3 Normal;
+    }
+
+    /// <summary>The nearest hit among the slots; an equal distance goes to the lower slot, as a walk in slot order would have it.</summary>
+    private void NearestAmong(ReadOnlySpan<int> slots, Vector3 origin, Vector3 direction, Vector3 inv, int layerMask, bool triggers, ref Nearest near)
+    {
+        for (int k = 0; k < slots.Length; k++)
+        {
+            int i = slots[k];
+            if (!RayMeetsBox(i, origin, inv, near.Distance)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             ref readonly var s = ref c.Shape;
-            if (Geometry.Ray(s, origin, direction, best, out float t, out var n) && (bestCol is null || t < best))
+            if (Geometry.Ray(s, origin, direction, near.Distance, out float t, out var n)
+                && (near.Slot < 0 || t < near.Distance || (t == near.Distance && i < near.Slot)))
             {
-                best = t; bestCol = c; bestN = n;
+                near.Distance = t; near.Slot = i; near.Normal = n;
             }
         }
-        if (bestCol is null) return false;
-        hit = new RaycastHit { Collider = bestCol, Point = origin + direction * best, Normal = bestN, Distance = best };
-        return true;
     }
 
     /// <summary>Every hit along the ray, in no particular order, as many as fit in <paramref name="results"/>.</summary>
@@ -206,8 +262,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (results.Length == 0 || !Prepare(ref direction, out var inv) || !(maxDistance >= 0f)) return 0;
         bool triggers = HitTriggers(queryTriggers);
         int count = 0;
-        for (int i = 0; i < ColliderCount && count < results.Length; i++)
+        var slots = SlotsAlong(origin, direction, maxDistance);
+        for (int k = 0; k < slots.Length && count < results.Length; k++)
         {
+            int i = slots[k];
             if (!RayMeetsBox(i, origin, inv, maxDistance)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
@@ -228,8 +286,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (cap == 0 || !Prepare(ref direction, out var inv) || !(maxDistance >= 0f)) return 0;
         bool triggers = HitTriggers(queryTriggers);
         int count = 0;
-        for (int i = 0; i < ColliderCount; i++)
+        var slots = SlotsAlong(origin, direction, maxDistance);
+        for (int m = 0; m < slots.Length; m++)
         {
+            int i = slots[m];
             float limit = count == cap ? results[cap - 1].Distance : maxDistance;
             if (!RayMeetsBox(i, origin, inv, limit)) continue;
             var c = _colliders[i];
@@ -264,8 +324,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
         int count = 0;
-        for (int i = 0; i < ColliderCount && count < results.Length; i++)
+        var slots = SlotsNear(new Bounds(min, max));
+        for (int k = 0; k < slots.Length && count < results.Length; k++)
         {
+            int i = slots[k];
             if (!BoxOverlaps(i, min, max)) continue;
             var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
@@ -282,8 +344,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         bool triggers = HitTriggers(queryTriggers);
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
-        for (int i = 0; i < ColliderCount; i++)
+        var slots = SlotsNear(new Bounds(min, max));
+        for (int k = 0; k < slots.Length; k++)
         {
+            int i = slots[k];
             if (!BoxOverlaps(i, min, max)) continue;
             var c = _colliders[i];
             if (Accepts(c, layerMask, triggers) && Geometry.SphereOverlaps(c.Shape, center, radius)) return true;
@@ -297,8 +361,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         distance = maxDistance;
         if (!Prepare(ref direction, out var inv)) return false;
         bool found = false;
-        for (int i = 0; i < ColliderCount; i++)
+        var slots = SlotsAlong(origin, direction, maxDistance);
+        for (int k = 0; k < slots.Length; k++)
         {
+            int i = slots[k];
             if (!RayMeetsBox(i, origin, inv, distance)) continue;
             var c = _colliders[i];
             if (c.IsTrigger || c.AttachedRigidbody is not null) continue;

@@ -3,7 +3,8 @@ namespace Leanout.Engine;
 /// <summary>
 /// Keeps the set of overlapping trigger pairs from one fixed step to the next and reports the
 /// differences. A pair counts when one side is a trigger and at least one side has a rigid body.
-/// Only triggers are walked against everything, so the cost grows with the (few) triggers.
+/// Each trigger is checked against the colliders the world's grid finds near it, so the cost grows with
+/// the number of triggers, not with triggers times colliders.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -11,10 +12,25 @@ internal sealed class TriggerTracker
 
     private List<Pair> _current = new(64);
     private List<Pair> _next = new(64);
-    private HashSet<long> _currentKeys = new(64);
-    private HashSet<long> _nextKeys = new(64);
+    private HashSet<long> _currentKeys = new(64, PairKeyComparer.Instance);
+    private HashSet<long> _nextKeys = new(64, PairKeyComparer.Instance);
     private readonly List<Pair> _enter = new(32);
     private readonly List<Pair> _exit = new(32);
+
+    /// <summary>
+    /// Pair keys are two close ids side by side; the default long hash folds them together (lo ^ hi), so
+    /// the pairs of every enemy would share a handful of buckets. Mixing the bits spreads them.
+    /// </summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key)
+        {
+            ulong h = (ulong)key * 0x9E3779B97F4A7C15ul;
+            return (int)(h >> 32) ^ (int)h;
+        }
+    }
 
     private static long KeyOf(Collider a, Collider b)
     {
@@ -35,8 +51,10 @@ internal sealed class TriggerTracker
             if (!a.IsTrigger) continue;
             var rbA = a.AttachedRigidbody;
             var area = a.Shape.Bounds;
-            for (int j = 0; j < count; j++)
+            var near = world.SlotsNear(area);
+            for (int k = 0; k < near.Length; k++)
             {
+                int j = near[k];
                 if (j == i || !world.BoxOverlapsSlot(j, area)) continue;
                 var b = cols[j];
                 if (b.IsTrigger && j < i) continue; // trigger against trigger: once

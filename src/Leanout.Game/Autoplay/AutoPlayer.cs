@@ -78,6 +78,7 @@ public sealed class AutoPlayer : Component
     private MenuPilot? _menu;
     private readonly List<ZombieBodyZone> _zombieZones = new();
     private readonly List<ZombieSight.Target> _zombieTargets = new();
+    private readonly SceneLookups _look = new(SceneLookups.PlayerWatches);
 
     private enum AimPhase { Idle, Settling, Steering }
 
@@ -124,6 +125,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (scenes.IsLoading) { Release(); return; }
+        _look.Refresh(scenes, _clock);
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (scenes.FindFirst<UnplayableMission>() is { } unplayable) { ReportUnplayable(unplayable, scenes.ActiveIndex); return; }
         if (_clock < _waitUntil) return;
@@ -141,7 +143,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var player = scenes.FindFirst<PlayerController>();
+        var player = _look.Get<PlayerController>();
         if (player is null)
         {
             // Start-up and loading screens move on by themselves.
@@ -155,13 +157,13 @@ public sealed class AutoPlayer : Component
         }
         if (!player.isGameStarted)
         {
-            if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
+            if (_look.Get<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
             return;
         }
         if (Trace is not null && _clock >= _nextTrace)
         {
             _nextTrace = _clock + 2f;
-            Trace($"{_clock,7:F2} player alive={player.isAlive} moving={player.isMoving} gonnaMove={player.gonnaMove} reloading={player.isReloading} phase={_phase} point={player.pointIndex} cam={(Runtime.Current.Scenes.FindFirst<CameraRotation>() is { } cr ? $"moving={cr.isMoving} rotate={cr.canRotate} toTarget={cr.IsTurningToTarget}" : "-")}");
+            Trace($"{_clock,7:F2} player alive={player.isAlive} moving={player.isMoving} gonnaMove={player.gonnaMove} reloading={player.isReloading} phase={_phase} point={player.pointIndex} cam={(_look.Get<CameraRotation>() is { } cr ? $"moving={cr.isMoving} rotate={cr.canRotate} toTarget={cr.IsTurningToTarget}" : "-")}");
         }
         if (!player.isAlive || player.isMoving || player.gonnaMove || player.isReloading)
         {
@@ -188,7 +190,7 @@ public sealed class AutoPlayer : Component
         {
             case AimPhase.Idle:
                 // The aiming area shows when a press would be taken; pressing while it is hidden does nothing.
-                if (Runtime.Current.Scenes.FindFirst<AimingInput>() is not { isAiming: false, image.RaycastTarget: true })
+                if (_look.Get<AimingInput>() is not { isAiming: false, image.RaycastTarget: true })
                 {
                     Release();
                     return;
@@ -208,7 +210,7 @@ public sealed class AutoPlayer : Component
                 return;
             case AimPhase.Settling:
                 float held = _clock - _phaseStart;
-                if (Runtime.Current.Scenes.FindFirst<AimingInput>() is not { isAiming: true })
+                if (_look.Get<AimingInput>() is not { isAiming: true })
                 {
                     // The press was not taken (the area hid meanwhile): let go, nothing is fired.
                     Trace?.Invoke($"{_clock,7:F2} press not taken");
@@ -228,7 +230,7 @@ public sealed class AutoPlayer : Component
     private bool TrySwapFor(Camera cam, Vector3 target)
     {
         if (_clock < _nextSwap) return false;
-        var swap = Runtime.Current.Scenes.FindFirst<WeaponSwap>();
+        var swap = _look.Get<WeaponSwap>();
         if (swap is null || !swap.isActive || !swap.isUnlocked || swap.isReloading)
         {
             Trace?.Invoke($"{_clock,7:F2} no swap: {(swap is null ? "no button" : $"active={swap.isActive} unlocked={swap.isUnlocked} reloading={swap.isReloading}")}");
@@ -251,7 +253,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Against a crowd, a ready flashbang (one owned, the ring full) goes first, by its button.</summary>
     private bool TryFlashbang()
     {
-        var power = Runtime.Current.Scenes.FindFirst<SpecialPowerHandler>();
+        var power = _look.Get<SpecialPowerHandler>();
         if (power is not { IsShown: true, isFilled: true, canBeUsed: true } || power.flashbangCount <= 0) return false;
         var enemies = TargetData.Roster;
         if (enemies.IsEmpty) return false;
@@ -274,7 +276,7 @@ public sealed class AutoPlayer : Component
         var local = Vector3.Transform(target - ct.Position, Quaternion.Inverse(ct.Rotation));
         float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(local.Y, local.Z) * 180f / MathF.PI;
-        bool sniper = Runtime.Current.Scenes.FindFirst<WeaponSwap>() is { currentWeapon: WeaponType.sniper };
+        bool sniper = _look.Get<WeaponSwap>() is { currentWeapon: WeaponType.sniper };
         float degreesPerUnit = sniper ? CameraRotation.SniperSensitivity : CameraRotation.PistolSensitivity;
         float pixelsPerDegree = MathF.Max(1, Screen.Width) / PointerAxisScale.UnitsPerWidth / degreesPerUnit;
         var travel = new Vector2(yaw, -pitch) * pixelsPerDegree;
@@ -295,7 +297,7 @@ public sealed class AutoPlayer : Component
             {
                 var l = Vector3.Transform(t - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
                 Physics.Raycast(cam.Transform.Position, cam.Transform.Forward, out var h, 100f, ShotLayers.ShotMask);
-                Trace($"{_clock,7:F2} timeout on {_aimedAt?.SceneObject.Name}: visible={v} yaw={MathF.Atan2(l.X, l.Z) * 57.3f:F2} pitch={MathF.Atan2(l.Y, l.Z) * 57.3f:F2} pointer={_pos} ray hits {h.Collider?.SceneObject.Name} at {h.Distance:F1} cam={cam.SceneObject.Name} pivot={Runtime.Current.Scenes.FindFirst<CameraRotation>()?.Transform.LocalEulerAngles} canAim={Runtime.Current.Scenes.FindFirst<PlayerController>()?.canAim} covered={Runtime.Current.Scenes.FindFirst<PlayerController>()?.isCovered}");
+                Trace($"{_clock,7:F2} timeout on {_aimedAt?.SceneObject.Name}: visible={v} yaw={MathF.Atan2(l.X, l.Z) * 57.3f:F2} pitch={MathF.Atan2(l.Y, l.Z) * 57.3f:F2} pointer={_pos} ray hits {h.Collider?.SceneObject.Name} at {h.Distance:F1} cam={cam.SceneObject.Name} pivot={_look.Get<CameraRotation>()?.Transform.LocalEulerAngles} canAim={_look.Get<PlayerController>()?.canAim} covered={_look.Get<PlayerController>()?.isCovered}");
             }
             Fire();
             return;
@@ -321,7 +323,7 @@ public sealed class AutoPlayer : Component
         float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(local.Y, local.Z) * 180f / MathF.PI;
         float scale = MathF.Max(1, Screen.Width) / PointerAxisScale.UnitsPerWidth / 10f;
-        float gain = Runtime.Current.Scenes.FindFirst<WeaponSwap>() is { currentWeapon: WeaponType.sniper } ? 3f : 1f;
+        float gain = _look.Get<WeaponSwap>() is { currentWeapon: WeaponType.sniper } ? 3f : 1f;
         float limit = 12f * gain;
         var step = new Vector2(Math.Clamp(yaw * 4f * gain, -limit, limit), Math.Clamp(-pitch * 4f * gain, -limit, limit)) * scale;
         var margin = new Vector2(5f, 5f);
@@ -373,8 +375,7 @@ public sealed class AutoPlayer : Component
         foreach (var e in enemies)
         {
             if (e is null || !e.IsAlive || !e.IsOnActiveWave) continue;
-            _parts.Clear();
-            e.SceneObject.GetComponentsInChildren(_parts);
+            _look.PartsOf(e, _parts);
             EnemyPart? pick = null;
             foreach (var p in _parts)
             {
@@ -438,7 +439,7 @@ public sealed class AutoPlayer : Component
         _unreachable.Clear();
         _aimedAt = null;
         _parts.Clear();
-        if (Runtime.Current.Scenes.FindFirst<PlayerController>() is null) return;
+        if (_look.Get<PlayerController>() is null) return;
         _tally.Begin(index, _clock);
     }
 

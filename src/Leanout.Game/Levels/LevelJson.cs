@@ -16,6 +16,7 @@ public static class LevelJson
         AllowDuplicateProperties = false,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
+        TypeInfoResolver = LevelJsonContext.Default,
     };
 
     public static LevelData? Parse(string json) => JsonSerializer.Deserialize<LevelData>(json, Options);

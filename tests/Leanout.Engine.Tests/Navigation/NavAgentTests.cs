@@ -204,4 +204,30 @@ public class NavAgentTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(agents[0].Transform.Position.Z > -6f);
     }
+
+    [Theory]
+    // from and to (x, z) with the walk grid fixed to -5..5; whether the agent goes straight
+    [InlineData(0f, 20f, 3f, 24f, true)]    // beyond the far edge, staying there
+    [InlineData(-20f, 0f, -20f, 9f, true)]  // beside the grid, along it
+    [InlineData(0f, 20f, 0f, -20f, false)]  // across the grid: planned on it
+    [InlineData(0f, 20f, 1f, 0f, false)]    // into the grid
+    public void Off_the_grid_an_agent_walks_straight_without_allocating(float fx, float fz, float tx, float tz, bool straight)
+    {
+        using var rt = new Runtime(new ManualClock());
+        Floor();
+        rt.System<NavigationSystem>().SetBounds(new Vector3(-5f, -1f, -5f), new Vector3(5f, 2f, 5f));
+        var agent = Agent(new Vector3(fx, 0f, fz));
+        rt.Step(1 / 60f);
+        var goal = new Vector3(tx, 0f, tz);
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(straight, agent.Corners.Length == 1 && agent.Corners[0] == goal);
+        if (!straight) return;
+
+        rt.Step(1 / 60f, 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(1 / 60f, 120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        rt.Step(1 / 60f, 600);
+        Assert.True(Vector3.Distance(goal, agent.Transform.Position) < 0.05f);
+    }
 }

@@ -41,6 +41,13 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void Frame_cap_options_are_read()
+    {
+        Assert.True(Parse("--uncapped").Options is { Uncapped: true, FrameRate: null });
+        Assert.True(Parse("--fps 30").Options is { Uncapped: false, FrameRate: 30 });
+    }
+
+    [Fact]
     public void Screenshot_WithoutFrames_StopsAfterTheDefaultFrameCount()
         => Assert.Equal(GameOptions.ScreenshotFrames, Parse("--screenshot /tmp/x.png").Options.Frames);
 
@@ -68,6 +75,7 @@ public class OptionsParserTests
     [InlineData("--set", "needs section.key=value")]
     [InlineData("--set ads.failureRate", "needs section.key=value")]
     [InlineData("--settings", "needs a path")]
+    [InlineData("--fps 0", "at least 1")]
     [InlineData("--demo-ad popup", "needs one of interstitial, rewarded, banner, review, toast, haptics")]
     public void BadInput_IsAnErrorThatSaysWhy(string line, string why)
     {

@@ -20,9 +20,16 @@ public sealed class InternetChecker : Component, IUpdate
 
     private static readonly WaitForSecondsRealtime PollInterval = new(0.05f);
 
-    // Answers carry the cycle they belong to; an answer to a cycle already over is dropped.
+    // Answers carry the cycle they belong to; an answer to a cycle already over is dropped. The answer
+    // callbacks are made once per slot and handed out in turn, so checking allocates nothing; a ping would
+    // have to outlive every slot (16 cycles of at least 2 s, past the longest ping timeout) to be taken
+    // for a newer cycle's.
+    private const int AnswerSlots = 16;
+    private readonly Action<bool>[] _answerers = new Action<bool>[AnswerSlots];
+    private readonly int[] _slotCycle = new int[AnswerSlots];
     private int _cycle;
     private volatile int _answeredCycle = -1;
+    private WaitForSecondsRealtime? _delay;
 
     private static InternetStatus Status => Runtime.Current.System<InternetStatus>();
 
@@ -45,6 +52,7 @@ public sealed class InternetChecker : Component, IUpdate
         var status = Status;
         status.Available = true;
         status.FirstCheckDone = false;
+        for (int i = 0; i < AnswerSlots; i++) _answerers[i] = MakeAnswerer(i);
         // Three public DNS resolvers; a platform configured with others (the settings file) names them.
         var configured = Platform.Reachability.ResolverAddresses;
         if (configured.Count >= 3)
@@ -64,38 +72,51 @@ public sealed class InternetChecker : Component, IUpdate
     private IEnumerator CheckCycle()
     {
         isRunning = true;
-        bool success = false;
-        var net = Platform.Reachability;
-        if (net.HasNetwork)
+        // One routine checks for as long as the checker is on: a cycle, the pause, the next cycle.
+        while (true)
         {
-            int cycle = ++_cycle;
-            Action<bool> answered = ok =>
+            bool success = false;
+            var net = Platform.Reachability;
+            if (net.HasNetwork)
             {
-                if (ok) _answeredCycle = cycle;
-            };
-            net.Ping(IP1, answered);
-            net.Ping(IP2, answered);
-            net.Ping(IP3, answered);
-            double until = Time.unscaledTime + MaxResponseTime;
-            while (true)
-            {
-                if (_answeredCycle == cycle) { success = true; break; }
-                if (Time.unscaledTime >= until) break;
-                yield return PollInterval;
+                int cycle = ++_cycle;
+                var answered = AnswererFor(cycle);
+                net.Ping(IP1, answered);
+                net.Ping(IP2, answered);
+                net.Ping(IP3, answered);
+                double until = Time.unscaledTime + MaxResponseTime;
+                while (true)
+                {
+                    if (_answeredCycle == cycle) { success = true; break; }
+                    if (Time.unscaledTime >= until) break;
+                    yield return PollInterval;
+                }
             }
-        }
 
-        var status = Status;
-        status.Available = success;
-        status.FirstCheckDone = true;
-        if (success != _exInternetStatus)
-        {
-            _exInternetStatus = success;
-            status.Report(success);
+            var status = Status;
+            status.Available = success;
+            status.FirstCheckDone = true;
+            if (success != _exInternetStatus)
+            {
+                _exInternetStatus = success;
+                status.Report(success);
+            }
+            if (_delay is null || _delay.Seconds != CheckDelay) _delay = new WaitForSecondsRealtime(CheckDelay);
+            yield return _delay;
         }
-        yield return new WaitForSecondsRealtime(CheckDelay);
-        isRunning = false;
     }
+
+    private Action<bool> AnswererFor(int cycle)
+    {
+        int slot = cycle % AnswerSlots;
+        _slotCycle[slot] = cycle;
+        return _answerers[slot];
+    }
+
+    private Action<bool> MakeAnswerer(int slot) => ok =>
+    {
+        if (ok) _answeredCycle = _slotCycle[slot];
+    };
 
     // A cycle cut short must not leave isRunning set, or checks would never start again.
     protected override void OnDisable()
