@@ -1,0 +1,51 @@
+using System.Numerics;
+using Leanout.Engine;
+using Leanout.Engine.UI;
+using Leanout.Game.Tests.Services;
+using Xunit;
+
+namespace Leanout.Game.Tests.Player;
+
+public class BannerSafeAreaTests
+{
+    [Theory]
+    [InlineData(540, 960)]   // the portrait window
+    [InlineData(1280, 720)]  // landscape
+    [InlineData(360, 640)]   // small
+    public void The_round_buttons_stand_clear_of_a_shown_banner_and_come_back_when_it_goes(int width, int height)
+    {
+        Prefs.Store = PreferencesStore.InMemory();
+        Platform.ResetToDefaults();
+        var ads = new RecordingAds();
+        (int w0, int h0) = (Screen.Width, Screen.Height);
+        (Screen.Width, Screen.Height) = (width, height);
+        Platform.Ads = ads;
+        try
+        {
+            using var rt = new Runtime(new ManualClock()) { Headless = true };
+            HudRoot hud = null!;
+            rt.Scenes.Register(7, "Hud", _ => hud = Hud.BuildWithCanvas());
+            rt.Scenes.LoadImmediate(7);
+            rt.Step(1f / 60f);
+            var swap = hud.Swap.GetComponent<RectTransform>()!;
+            float restTop = swap.GetScreenRect().Min.Y;
+
+            ads.BannerHeight = 160f;
+            rt.Step(1f / 60f);
+            var canvas = swap.SceneObject.GetComponentInParent<Canvas>()!;
+            float bannerTopPx = height - (160f * canvas.ScaleFactor);
+            // Screen y grows downwards: the button's lowest edge is above the banner's top edge.
+            Assert.True(swap.GetScreenRect().Max.Y <= bannerTopPx, $"button bottom {swap.GetScreenRect().Max.Y} vs banner top {bannerTopPx}");
+
+            ads.BannerHeight = 0f;
+            rt.Step(1f / 60f);
+            Assert.Equal(restTop, swap.GetScreenRect().Min.Y, 2);
+        }
+        finally
+        {
+            (Screen.Width, Screen.Height) = (w0, h0);
+            Platform.ResetToDefaults();
+            Prefs.Store = PreferencesStore.InMemory();
+        }
+    }
+}
