@@ -31,6 +31,7 @@ public static class OptionsParser
           --seed N            fix every random roll (aim error, enemy shots) so a run repeats exactly
           --autoplay-next M   after each win go on to the next mission, up to mission M
           --require-win       with --autoplay, exit with code 1 when a mission is lost
+          --autoplay-after S  the built-in player takes over after S seconds; the mouse is yours until then
           --help              show this help
         """;
 
@@ -90,6 +91,10 @@ public static class OptionsParser
                 case "--autoplay-next":
                     if (!TryInt(args, ref i, 0, out int until, out var ue)) return Fail(o, a, ue);
                     o = o with { AutoplayUntil = until, Autoplay = true };
+                    break;
+                case "--autoplay-after":
+                    if (!TryInt(args, ref i, 0, out int after, out var ae)) return Fail(o, a, ae);
+                    o = o with { AutoplayAfter = after, Autoplay = true };
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };

@@ -50,6 +50,7 @@ public static class LevelSceneBuilder
         FloatingCombatText.Create();
         OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
+        PausePanel.Build(hud);
 
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("AnalyticsTracking").AddComponent<AnalyticsTracking>();
