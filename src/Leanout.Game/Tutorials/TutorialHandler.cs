@@ -55,6 +55,8 @@ public sealed class TutorialHandler : Component
     public int _counter;
 
     private bool _swapHideBound;
+    private readonly List<int> _rotation = new(3);
+    private int _turn;
 
     protected override void Start()
     {
@@ -76,22 +78,23 @@ public sealed class TutorialHandler : Component
         HideTutorial();
 
         var hub = EventManager.Instance;
+        // One hint per arrival: the swap hint on its own arrival, otherwise the unseen ones take turns.
         if (showAimTutorial && hasAimTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowAimTutorial);
+            _rotation.Add(AimPanel);
             hub.OnStartAiming.Subscribe(HideTutorial);
         }
         if (showGrenadeTutorial && hasGrenadeTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowGrenadeTutorial);
+            _rotation.Add(GrenadePanel);
             hub.OnSpecialPowerUse.Subscribe(HideTutorial);
         }
-        if (showSwapTutorial && hasSwapTutorial) hub.OnPlayerStopMoving.Subscribe(CountArrivalForSwap);
         if (showCameraTutorial && hasCameraTutorial)
         {
-            hub.OnPlayerStopMoving.Subscribe(ShowCameraTutorial);
+            _rotation.Add(CameraPanel);
             hub.OnHideCameraTutorial.Subscribe(HideTutorial);
         }
+        if (_rotation.Count > 0 || (showSwapTutorial && hasSwapTutorial)) hub.OnPlayerStopMoving.Subscribe(OnArrival);
 
         // A mission hint never stays over the outcome screens or a fallen character.
         if (showAimTutorial || showGrenadeTutorial || showSwapTutorial || showCameraTutorial)
@@ -113,6 +116,15 @@ public sealed class TutorialHandler : Component
 
     // ---- in-mission hints ----
 
+    /// <summary>At a cover point: the swap hint when its arrival comes, else the next unseen hint in turn.</summary>
+    public void OnArrival()
+    {
+        if (showSwapTutorial && hasSwapTutorial && CountArrivalForSwap()) return;
+        if (_rotation.Count == 0) return;
+        int panel = _rotation[_turn++ % _rotation.Count];
+        ShowSeen(panel, panel == AimPanel ? AimTutorialKey : panel == GrenadePanel ? GrenadeTutorialKey : CameraTutorialKey);
+    }
+
     public void ShowAimTutorial() => ShowSeen(AimPanel, AimTutorialKey);
 
     public void ShowGrenadeTutorial() => ShowSeen(GrenadePanel, GrenadeTutorialKey);
@@ -125,10 +137,10 @@ public sealed class TutorialHandler : Component
         Prefs.SetInt(key, 1);
     }
 
-    /// <summary>The swap hint waits for the second cover point, when the swap button first matters.</summary>
-    public void CountArrivalForSwap()
+    /// <summary>The swap hint waits for the second cover point, when the swap button first matters; true when it showed.</summary>
+    public bool CountArrivalForSwap()
     {
-        if (_counter++ != 1) return;
+        if (_counter++ != 1) return false;
         if (!_swapHideBound)
         {
             EventManager.Instance.OnWeaponSwap.Subscribe(HideSwapTutorial);
@@ -136,6 +148,7 @@ public sealed class TutorialHandler : Component
         }
         ShowTutorial(SwapPanel);
         Prefs.SetInt(SwapTutorialKey, 1);
+        return true;
     }
 
     /// <summary>
@@ -152,6 +165,9 @@ public sealed class TutorialHandler : Component
     public void ShowTutorial(int index)
     {
         if ((uint)index >= (uint)tutorials.Length) return;
+        // One panel at a time: a hint never lands on top of another.
+        for (int i = 0; i < tutorials.Length; i++)
+            if (i != index && tutorials[i].LocalScale != Vector3.Zero) SetPanel(tutorials[i], false);
         canvasGroup.Alpha = 1f;
         canvasGroup.BlocksRaycasts = true;
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;
