@@ -64,6 +64,8 @@ internal static class AimShots
         TargetIdentifier? shots = null;
         double worstCentre = 0, worstAll = 0;
         int ownFrames = 0, blockedFrames = 0;
+        bool coverShot = false;
+        float coverWait = 0f;
         for (int frame = 0; frame < MaxFrames && bot is not { Finished: true }; frame++)
         {
             string? path = null;
@@ -85,6 +87,18 @@ internal static class AimShots
             {
                 bulletLive += 1f / 60f;
                 if (!bulletShot && bulletLive >= 0.5f) { bulletShot = true; path = Path.Combine(dir, $"bullet-{mission}.png"); }
+            }
+            // The cover view at the first point, just after arriving: how tall the wave stands on screen.
+            var player = runtime.Scenes.FindFirst<PlayerController>();
+            if (!coverShot && player is { isGameStarted: true, isMoving: false, pointIndex: 0 } && liveName == "Player Camera" && brain is { IsBlending: false } && !aiming)
+            {
+                coverWait += 1f / 60f;
+                if (coverWait >= 0.4f)
+                {
+                    coverShot = true;
+                    path = Path.Combine(dir, $"cover-{mission}.png");
+                    Console.WriteLine($"cover-{mission}.png: {EnemyHeights(runtime)}");
+                }
             }
             clock.Advance(1.0 / 60.0);
             host.RunFrame(path);
@@ -143,6 +157,25 @@ internal static class AimShots
         for (var p = t.Parent; p is not null; p = p.Parent)
             if (p.Name is "Weapon Socket R" or "Hip Holster" or "Back Sling") return true;
         return false;
+    }
+
+    // Pixel heights of the live enemies of the active wave in view, feet to the top of the head (1.8 m).
+    private static string EnemyHeights(Runtime runtime)
+    {
+        var cam = Camera.Main!;
+        var list = new List<EnemyController>();
+        foreach (var root in runtime.Scenes.Active.Roots) root.GetComponentsInChildren(list);
+        var heights = new List<float>();
+        foreach (var e in list)
+        {
+            if (!e._isAlive || !e._isOnActiveWave) continue;
+            var feet = cam.WorldToScreenPoint(e.Transform.Position);
+            var head = cam.WorldToScreenPoint(e.Transform.Position + Vector3.UnitY * 1.8f);
+            if (feet.Z <= 0f || feet.X < 0 || feet.X > Screen.Width) continue;
+            heights.Add(MathF.Abs(feet.Y - head.Y));
+        }
+        heights.Sort();
+        return heights.Count == 0 ? "no enemy of the wave in view" : $"{heights.Count} enemies of the wave in view, {heights[0]:0} to {heights[^1]:0} px tall (median {heights[heights.Count / 2]:0}) in a {Screen.Width}x{Screen.Height} window";
     }
 
     private static string Blockers(Runtime runtime)

@@ -19,8 +19,11 @@ public sealed class CharacterViewFade : Component, ILateUpdate
     /// <summary>Only a part this close can block the view; farther ones are the scene, not the character's own body.</summary>
     public const float BlockReach = 1.5f;
 
-    /// <summary>A part whose surface is this close to the lens fills the view whatever its direction.</summary>
-    public const float LensReach = 0.22f;
+    /// <summary>
+    /// A part whose surface is this close to the lens fills the view whatever its direction; the bullet camera
+    /// leaves from the hands at speed, so around it the reach is wider.
+    /// </summary>
+    public const float LensReach = 0.3f, FlyingLensReach = 0.6f;
 
     /// <summary>Seconds a cleared part takes to come back.</summary>
     public const float FadeInSeconds = 0.2f;
@@ -35,6 +38,7 @@ public sealed class CharacterViewFade : Component, ILateUpdate
     private VirtualCamera? _aimCam;
     private Camera? _camera;
     private CameraState? _next;
+    private float _lensReach = LensReach;
 
     private Transform? _head;
     private Transform[] _weaponSockets = [];
@@ -91,6 +95,7 @@ public sealed class CharacterViewFade : Component, ILateUpdate
         bool headless = _aimCam is { IsLive: true } || (_brain is { IsBlending: true } && _brain.ActiveVirtualCamera == _playerCam);
         float back = Time.unscaledDeltaTime / FadeInSeconds;
         _next = ownEyes ? NextPose() : null;
+        _lensReach = _aimCam is { IsLive: true } ? LensReach : FlyingLensReach;
         for (int i = 0; i < _parts.Length; i++)
         {
             var r = _parts[i];
@@ -128,7 +133,7 @@ public sealed class CharacterViewFade : Component, ILateUpdate
             + new Vector3(world.M21, world.M22, world.M23).Length() + new Vector3(world.M31, world.M32, world.M33).Length());
         float distance = Vector3.Distance(centre, eye);
         if (distance - radius > BlockReach) return false;
-        if (NearestDistance(world, eye) < LensReach) return true;
+        if (NearestDistance(world, eye) < _lensReach) return true;
         if (lensOnly) return false;
 
         float t = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
