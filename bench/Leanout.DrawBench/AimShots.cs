@@ -9,7 +9,8 @@ namespace Leanout.DrawBench;
 /// <summary>
 /// `--aim-shots DIR [N,N,...]`: plays each mission with the built-in player on a 1/60 s clock in the game's
 /// window and writes what a player sees while aiming (the first, third and fifth aims, once the view has
-/// settled) and when the bullet camera cuts to the kill. For each picture it prints how much of the view the
+/// settled), the cover view at the first point, and when the bullet camera cuts to the kill; `--landscape` opens
+/// a 1280x720 window instead of 540x960 and `--banner` shows the demo banner advertisement. For each picture it prints how much of the view the
 /// character's own parts cover, near the crosshair and overall, measured on the drawn shapes.
 /// </summary>
 internal static class AimShots
@@ -40,7 +41,12 @@ internal static class AimShots
     {
         int width = 540, height = 960;
         if (extra.Contains("--landscape")) (width, height) = (1280, 720);
-        var options = new GameOptions { Scene = mission, Autoplay = true, Seed = Seed, AssumeOnline = true, SettingsPath = SettingsPath() };
+        var options = new GameOptions
+        {
+            Scene = mission, Autoplay = true, Seed = Seed, AssumeOnline = true, SettingsPath = SettingsPath(),
+            DemoAd = extra.Contains("--banner") ? "banner" : null,
+        };
+        string shape = (extra.Contains("--landscape") ? "-landscape" : "") + (extra.Contains("--banner") ? "-banner" : "");
         Prefs.Store = PreferencesStore.InMemory();
         string userData = Path.Combine(Path.GetTempPath(), "leanout-aimshots");
         Directory.CreateDirectory(userData);
@@ -81,12 +87,12 @@ internal static class AimShots
                 held += 1f / 60f;
                 // As the turn toward the target hands over to the drag and the crosshair is trusted.
                 if (Array.IndexOf(AimsToShoot, aims) >= 0 && held is >= 0.5f and < 0.5f + 1f / 60f)
-                    path = Path.Combine(dir, $"aim-{mission}-{aims}.png");
+                    path = Path.Combine(dir, $"aim-{mission}-{aims}{shape}.png");
             }
             if (liveName == "Cinematic Camera" && brain is { IsBlending: false })
             {
                 bulletLive += 1f / 60f;
-                if (!bulletShot && bulletLive >= 0.5f) { bulletShot = true; path = Path.Combine(dir, $"bullet-{mission}.png"); }
+                if (!bulletShot && bulletLive >= 0.5f) { bulletShot = true; path = Path.Combine(dir, $"bullet-{mission}{shape}.png"); }
             }
             // The cover view at the first point, just after arriving: how tall the wave stands on screen.
             var player = runtime.Scenes.FindFirst<PlayerController>();
@@ -96,8 +102,8 @@ internal static class AimShots
                 if (coverWait >= 0.4f)
                 {
                     coverShot = true;
-                    path = Path.Combine(dir, $"cover-{mission}.png");
-                    Console.WriteLine($"cover-{mission}.png: {EnemyHeights(runtime)}");
+                    path = Path.Combine(dir, $"cover-{mission}{shape}.png");
+                    Console.WriteLine($"cover-{mission}{shape}.png: {EnemyHeights(runtime)}");
                 }
             }
             clock.Advance(1.0 / 60.0);

@@ -16,6 +16,8 @@ public static class Hud
         var damage = HudDamageOverlay.Build(root.Transform);
         var health = HudHealthBar.Build(root.Transform);
         var ammo = HudAmmo.Build(root.Transform);
+        // The magazine column stands just above the swap button, so it rises with it.
+        ammo.SceneObject.AddComponent<BannerSafeArea>();
         var reload = HudReloadIcon.Build(root.Transform);
         // The two round buttons share a holder that rises above the advertising banner when one shows.
         var controls = HudParts.Fill("Bottom Controls", root.Transform);

@@ -36,6 +36,9 @@ public class BannerSafeAreaTests
             float bannerTopPx = height - (160f * canvas.ScaleFactor);
             // Screen y grows downwards: the button's lowest edge is above the banner's top edge.
             Assert.True(swap.GetScreenRect().Max.Y <= bannerTopPx, $"button bottom {swap.GetScreenRect().Max.Y} vs banner top {bannerTopPx}");
+            // The magazine's reserve count above the button rises with it rather than sliding under it.
+            var total = hud.Ammo.Transform.Find("Total")!.SceneObject.GetComponent<RectTransform>()!;
+            Assert.True(total.GetScreenRect().Max.Y <= swap.GetScreenRect().Min.Y + 0.5f, $"reserve bottom {total.GetScreenRect().Max.Y} vs button top {swap.GetScreenRect().Min.Y}");
 
             ads.BannerHeight = 0f;
             rt.Step(1f / 60f);
