@@ -117,7 +117,11 @@ internal static class AimShots
                 if (all > worstAll) worstAll = all;
                 ownFrames++;
                 if (centre > 0) blockedFrames++;
-                if (centre > 0 && extra.Contains("--why")) Console.WriteLine($"  frame {frame}: {liveName} blending {brain.IsBlending} {brain.BlendProgress:0.00}: {centre:0}% centre, {all:0}% view; {Blockers(runtime)}");
+                if (centre > 0 && extra.Contains("--why"))
+                {
+                    var vc = brain.ActiveVirtualCamera!;
+                    Console.WriteLine($"  frame {frame}: {liveName} blending {brain.IsBlending} {brain.BlendProgress:0.00}: {centre:0}% centre, {all:0}% view; {Blockers(runtime)}; camera {Camera.Main!.Transform.Position} vs live {vc.Transform.Position}, fov {Camera.Main.FieldOfView:0} vs {vc.FieldOfView:0}, time scale {Time.timeScale}");
+                }
             }
         }
         Console.WriteLine($"mission {mission}: {ownFrames} frames through the aim or bullet cameras, {blockedFrames} with the character near the crosshair; worst: {Describe((worstCentre, worstAll))}");

@@ -25,6 +25,9 @@ public sealed class CharacterViewFade : Component, ILateUpdate
     /// </summary>
     public const float LensReach = 0.3f, FlyingLensReach = 0.6f;
 
+    /// <summary>The crosshair zone never spans less than it would in a view this wide (degrees).</summary>
+    public const float MinZoneFieldOfView = 30f;
+
     /// <summary>Seconds a cleared part takes to come back.</summary>
     public const float FadeInSeconds = 0.2f;
 
@@ -136,7 +139,8 @@ public sealed class CharacterViewFade : Component, ILateUpdate
         if (NearestDistance(world, eye) < _lensReach) return true;
         if (lensOnly) return false;
 
-        float t = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        // A narrow view (the sniper's) is measured as if wider: the shot's kick turns it by more than it spans.
+        float t = MathF.Tan(MathF.Max(fieldOfView, MinZoneFieldOfView) * 0.5f * MathUtil.Deg2Rad);
         float aspect = _camera?.Aspect ?? 1f;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int k = 0; k < 8; k++)
