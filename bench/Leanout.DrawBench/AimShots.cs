@@ -43,7 +43,11 @@ internal static class AimShots
         if (extra.Contains("--landscape")) (width, height) = (1280, 720);
         var options = new GameOptions
         {
-            Scene = mission, Autoplay = true, Seed = Seed, AssumeOnline = true, SettingsPath = SettingsPath(),
+            Scene = mission,
+            Autoplay = true,
+            Seed = Seed,
+            AssumeOnline = true,
+            SettingsPath = SettingsPath(),
             DemoAd = extra.Contains("--banner") ? "banner" : null,
         };
         string shape = (extra.Contains("--landscape") ? "-landscape" : "") + (extra.Contains("--banner") ? "-banner" : "");
@@ -148,16 +152,16 @@ internal static class AimShots
         int centreHits = 0, centreRays = 0, allHits = 0, allRays = 0;
         const int N = 40;
         for (int y = 0; y < N; y++)
-        for (int x = 0; x < N; x++)
-        {
-            var vp = new Vector2((x + 0.5f) / N, (y + 0.5f) / N);
-            bool hit = Hits(cam.ViewportPointToRay(vp), boxes);
-            allRays++;
-            if (hit) allHits++;
-            var cv = new Vector2(0.4f + vp.X * 0.2f, 0.4f + vp.Y * 0.2f);
-            centreRays++;
-            if (Hits(cam.ViewportPointToRay(cv), boxes)) centreHits++;
-        }
+            for (int x = 0; x < N; x++)
+            {
+                var vp = new Vector2((x + 0.5f) / N, (y + 0.5f) / N);
+                bool hit = Hits(cam.ViewportPointToRay(vp), boxes);
+                allRays++;
+                if (hit) allHits++;
+                var cv = new Vector2(0.4f + vp.X * 0.2f, 0.4f + vp.Y * 0.2f);
+                centreRays++;
+                if (Hits(cam.ViewportPointToRay(cv), boxes)) centreHits++;
+            }
         return (100.0 * centreHits / centreRays, 100.0 * allHits / allRays);
     }
 
@@ -202,8 +206,8 @@ internal static class AimShots
             if (!Matrix4x4.Invert(r.MeshOffset * r.Transform.LocalToWorld, out var inv)) continue;
             bool any = false;
             for (int y = 0; y < 8 && !any; y++)
-            for (int x = 0; x < 8 && !any; x++)
-                any = Hits(cam.ViewportPointToRay(new Vector2(0.4f + x * 0.2f / 7, 0.4f + y * 0.2f / 7)), [inv]);
+                for (int x = 0; x < 8 && !any; x++)
+                    any = Hits(cam.ViewportPointToRay(new Vector2(0.4f + x * 0.2f / 7, 0.4f + y * 0.2f / 7)), [inv]);
             if (any) names.Add($"{r.SceneObject.Name}@{Vector3.Distance(r.Transform.Position, ray.Origin):0.00}");
         }
         return string.Join(", ", names);
