@@ -91,6 +91,7 @@ public static class PlayerRig
         brain.SetBlend("Aim Camera", "Player Camera", 0.45f);
 
         viewFade.Bind(brain, playerCam, aimCam);
+        AimRecentre.Attach(pivot, aimCam);
         controller.playerAnim = anim;
         controller.playerNav = nav;
         return new Built(controller, playerCam, aimCam, brain, pivot);
