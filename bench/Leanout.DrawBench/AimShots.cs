@@ -74,7 +74,7 @@ internal static class AimShots
         TargetIdentifier? shots = null;
         double worstCentre = 0, worstAll = 0;
         int ownFrames = 0, blockedFrames = 0;
-        bool coverShot = false;
+        bool coverShot = false, impactSeen = false;
         float coverWait = 0f;
         for (int frame = 0; frame < MaxFrames && bot is not { Finished: true }; frame++)
         {
@@ -92,6 +92,12 @@ internal static class AimShots
                 // As the turn toward the target hands over to the drag and the crosshair is trusted.
                 if (Array.IndexOf(AimsToShoot, aims) >= 0 && held is >= 0.5f and < 0.5f + 1f / 60f)
                     path = Path.Combine(dir, $"aim-{mission}-{aims}{shape}.png");
+            }
+            if (liveName == "Cinematic Camera" && !impactSeen && brain!.ActiveVirtualCamera!.Transform.Parent is null)
+            {
+                impactSeen = true;
+                path = Path.Combine(dir, $"impact-{mission}{shape}.png");
+                Console.WriteLine($"impact-{mission}{shape}.png: the view of the kill is {SightLine(brain.ActiveVirtualCamera)}");
             }
             if (liveName == "Cinematic Camera" && brain is { IsBlending: false })
             {
@@ -113,6 +119,7 @@ internal static class AimShots
             clock.Advance(1.0 / 60.0);
             host.RunFrame(path);
             if (path is not null) Console.WriteLine($"{Path.GetFileName(path)}: {Describe(Coverage(runtime))}");
+            if (path is not null && extra.Contains("--why")) Console.WriteLine($"  near the lens: {NearParts(runtime)}");
             // Every frame the aim or bullet cameras show (blends into them included): the worst moment.
             if (brain is not null && liveName != "Player Camera")
             {
@@ -190,6 +197,36 @@ internal static class AimShots
         }
         heights.Sort();
         return heights.Count == 0 ? "no enemy of the wave in view" : $"{heights.Count} enemies of the wave in view, {heights[0]:0} to {heights[^1]:0} px tall (median {heights[heights.Count / 2]:0}) in a {Screen.Width}x{Screen.Height} window";
+    }
+
+    // From the side camera to the point it looks at (by the target): the first piece of the level in between.
+    private static string SightLine(VirtualCamera cam)
+    {
+        if (cam.LookAt is not { } look) return "not aimed at a point";
+        var from = cam.Transform.Position;
+        var to = look.Position - from;
+        float d = to.Length();
+        if (d < 1e-3f) return "at its point";
+        if (!Physics.Raycast(from, to / d, out var hit, d, 1 << Leanout.Game.Weapons.Targeting.ShotLayers.Environment))
+            return $"clear ({d:0.0} m)";
+        return $"blocked by '{hit.Collider.SceneObject.Name}' {hit.Distance:0.0} m from the lens ({d:0.0} m to the target)";
+    }
+
+    // The shapes of the character within 0.8 m of the lens, by name and centre distance.
+    private static string NearParts(Runtime runtime)
+    {
+        var eye = Camera.Main!.Transform.Position;
+        var player = SceneObject.Find("Player")!.Transform;
+        var names = new List<string>();
+        var rr = runtime.Renderers;
+        for (int i = 0; i < rr.Count; i++)
+        {
+            var r = rr[i];
+            if (!r.Transform.IsChildOf(player)) continue;
+            float d = Vector3.Distance(r.Transform.Position, eye);
+            if (d < 0.8f) names.Add($"{r.SceneObject.Name}@{d:0.00}");
+        }
+        return string.Join(", ", names);
     }
 
     private static string Blockers(Runtime runtime)
