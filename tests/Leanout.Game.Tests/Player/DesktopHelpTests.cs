@@ -13,7 +13,7 @@ internal sealed class MissionTwo : IDisposable
     public readonly List<string> Events = new();
     public Vector2 At;
 
-    public MissionTwo(bool recentre = false)
+    public MissionTwo(bool recentre = false, int scene = SceneRegistry.FirstMission)
     {
         Prefs.Store = PreferencesStore.InMemory();
         Platform.ResetToDefaults();
@@ -23,7 +23,7 @@ internal sealed class MissionTwo : IDisposable
         if (recentre) Prefs.SetInt(PlayerKeys.RecentreHelp, 1);
         Rt = new Runtime(_clock) { Headless = true };
         SceneRegistry.RegisterAll(Rt.Scenes);
-        Rt.Scenes.LoadImmediate(SceneRegistry.FirstMission);
+        Rt.Scenes.LoadImmediate(scene);
         At = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         Step(2);
         var hub = EventManager.Instance;
