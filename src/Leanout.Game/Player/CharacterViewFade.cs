@@ -7,8 +7,9 @@ namespace Leanout.Game.Player;
 /// Keeps the character's own body out of every view but the third-person one. While the aim camera (or the
 /// bullet camera, or a blend between views) shows the scene, a body part vanishes at once when it would stand
 /// in front of the crosshair or wrap the lens, and the head stays hidden while aiming and on the way back (a
-/// view from the eyes never shows them); the weapons in hand vanish only when the lens is inside them (the
-/// bullet camera leaves from the muzzle). A part that is clear again fades back in. The cameras themselves are
+/// view from the eyes never shows them); in the aim view only the arm that holds the weapon may show near the
+/// lens (the rest of the body at the frame's edges is clutter); the weapons in hand vanish only when the lens
+/// is inside them (the bullet camera leaves from the muzzle). A part that is clear again fades back in. The cameras themselves are
 /// never moved or turned.
 /// </summary>
 public sealed class CharacterViewFade : Component, ILateUpdate
@@ -44,16 +45,20 @@ public sealed class CharacterViewFade : Component, ILateUpdate
     private float _lensReach = LensReach;
 
     private Transform? _head;
+    private Transform? _weaponArm;
     private Transform[] _weaponSockets = [];
+    private bool[] _isWeaponArm = [];
 
     /// <summary>
     /// Looks after every shape under <paramref name="model"/>: those under <paramref name="head"/> are the head,
-    /// those under <paramref name="weaponSockets"/> the weapons (gathered at start, once the weapons hang there).
+    /// those under <paramref name="weaponArm"/> the arm that holds the weapon and those under
+    /// <paramref name="weaponSockets"/> the weapons (gathered at start, once the weapons hang there).
     /// </summary>
-    public static CharacterViewFade Attach(SceneObject model, Transform head, params Transform[] weaponSockets)
+    public static CharacterViewFade Attach(SceneObject model, Transform head, Transform weaponArm, params Transform[] weaponSockets)
     {
         var fade = model.AddComponent<CharacterViewFade>();
         fade._head = head;
+        fade._weaponArm = weaponArm;
         fade._weaponSockets = weaponSockets;
         return fade;
     }
@@ -65,6 +70,7 @@ public sealed class CharacterViewFade : Component, ILateUpdate
         _parts = list.ToArray();
         _isHead = new bool[list.Count];
         _isWeapon = new bool[list.Count];
+        _isWeaponArm = new bool[list.Count];
         _baseAlpha = new float[list.Count];
         _shown = new float[list.Count];
         for (int i = 0; i < list.Count; i++)
@@ -72,6 +78,7 @@ public sealed class CharacterViewFade : Component, ILateUpdate
             var t = list[i].Transform;
             _isHead[i] = _head is not null && (t == _head || t.IsChildOf(_head));
             foreach (var s in _weaponSockets) _isWeapon[i] |= t.IsChildOf(s);
+            _isWeaponArm[i] = _weaponArm is not null && t.IsChildOf(_weaponArm);
             _baseAlpha[i] = list[i].Color.A;
             _shown[i] = 1f;
         }
@@ -103,9 +110,11 @@ public sealed class CharacterViewFade : Component, ILateUpdate
         {
             var r = _parts[i];
             if (r.IsDestroyed) continue;
+            // While aiming, the body (but the weapon arm) counts as in the way anywhere in the frame.
+            float zone = _aimCam is { IsLive: true } && !_isWeapon[i] && !_isWeaponArm[i] ? 1f : 0f;
             bool inWay = ownEyes && _camera is not null
-                && ((headless && _isHead[i]) || Blocks(r, _camera.Transform.Position, _camera.Transform.Rotation, _camera.FieldOfView, _isWeapon[i])
-                    || (_next is { } n && Blocks(r, n.Position, n.Rotation, n.FieldOfView, _isWeapon[i])));
+                && ((headless && _isHead[i]) || Blocks(r, _camera.Transform.Position, _camera.Transform.Rotation, _camera.FieldOfView, _isWeapon[i], zone)
+                    || (_next is { } n && Blocks(r, n.Position, n.Rotation, n.FieldOfView, _isWeapon[i], zone)));
             float shown = inWay ? 0f : MathF.Min(1f, _shown[i] + back);
             if (shown == _shown[i]) continue;
             _shown[i] = shown;
@@ -127,7 +136,8 @@ public sealed class CharacterViewFade : Component, ILateUpdate
         return new CameraState(pos, rot, v.FieldOfView);
     }
 
-    private bool Blocks(MeshRenderer r, Vector3 eye, Quaternion rotation, float fieldOfView, bool lensOnly)
+    // whole: 1 tests the part against the whole frame rather than the crosshair zone.
+    private bool Blocks(MeshRenderer r, Vector3 eye, Quaternion rotation, float fieldOfView, bool lensOnly, float whole)
     {
         var world = r.MeshOffset * r.Transform.LocalToWorld;
         var inv = Quaternion.Inverse(rotation);
@@ -153,7 +163,8 @@ public sealed class CharacterViewFade : Component, ILateUpdate
             minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
             minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
         }
-        return maxX > -ZoneHalfWidth && minX < ZoneHalfWidth && maxY > -ZoneHalfHeight && minY < ZoneHalfHeight;
+        float zx = whole > 0f ? 1f : ZoneHalfWidth, zy = whole > 0f ? 1f : ZoneHalfHeight;
+        return maxX > -zx && minX < zx && maxY > -zy && minY < zy;
     }
 
     // Distance from a point to a unit box placed by a matrix (non-uniform scale allowed): measured in the box's

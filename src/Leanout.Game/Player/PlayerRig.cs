@@ -42,7 +42,7 @@ public static class PlayerRig
         var anim = model.AddComponent<PlayerAnimation>();
         anim.anim = animator;
         var parts = PlayerFigure.Build(model);
-        var viewFade = CharacterViewFade.Attach(model, parts.Pose.Head!, parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
+        var viewFade = CharacterViewFade.Attach(model, parts.Pose.Head!, parts.Pose.ShoulderR!, parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
         var rotation = parts.UpperBody.SceneObject.AddComponent<PlayerRotation>();
         PlayerWeaponRig.Build(parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
 
