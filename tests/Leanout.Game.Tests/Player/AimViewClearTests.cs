@@ -46,11 +46,11 @@ public class AimViewClearTests
             if (r.SceneObject.Name is "Face" or "Helmet" or "Visor") headDrawn = true;
             if (!Matrix4x4.Invert(r.MeshOffset * r.Transform.LocalToWorld, out var inv)) continue;
             for (int y = 0; y < 7; y++)
-            for (int x = 0; x < 7; x++)
-            {
-                var ray = cam.ViewportPointToRay(new Vector2(0.4f + x * 0.2f / 6f, 0.4f + y * 0.2f / 6f));
-                if (HitsUnitBox(Vector3.Transform(ray.Origin, inv), Vector3.TransformNormal(ray.Direction, inv))) return r.SceneObject.Name;
-            }
+                for (int x = 0; x < 7; x++)
+                {
+                    var ray = cam.ViewportPointToRay(new Vector2(0.4f + x * 0.2f / 6f, 0.4f + y * 0.2f / 6f));
+                    if (HitsUnitBox(Vector3.Transform(ray.Origin, inv), Vector3.TransformNormal(ray.Direction, inv))) return r.SceneObject.Name;
+                }
         }
         return null;
     }
