@@ -17,6 +17,13 @@ if (args.Length >= 1 && args[0] == "--missions")
     bool list = args.Length >= 2 && !args[1].StartsWith("--", StringComparison.Ordinal);
     return MissionDrawBench.RunAll(list ? args[1] : MissionDrawBench.Default, args[(list ? 2 : 1)..]);
 }
+if (args.Length >= 2 && args[0] == "--aim-shots")
+    return AimShots.RunAll(args[1], args.Length >= 3 && !args[2].StartsWith("--", StringComparison.Ordinal) ? args[2] : MissionDrawBench.Default, args[(args.Length >= 3 && !args[2].StartsWith("--", StringComparison.Ordinal) ? 3 : 2)..]);
+if (args.Length >= 3 && args[0] == "--aim-shot" && int.TryParse(args[1], out int aimMission))
+{
+    Log.AddSink((level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"{level}: {message}"); });
+    return AimShots.RunOne(aimMission, args[2], args[3..]);
+}
 if (args.Length >= 2 && args[0] == "--mission" && int.TryParse(args[1], out int mission))
 {
     Log.AddSink((level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"{level}: {message}"); });

@@ -8,6 +8,7 @@ public static class AutoplaySetup
     public static AutoPlayer? Attach(GameOptions options)
     {
         if (options.Seed is { } seed) GameRandom.SetSeed(seed);
+        HudTrace.AttachIfRequested();
         if (!options.Autoplay) return null;
         var obj = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(obj);
@@ -17,6 +18,7 @@ public static class AutoplaySetup
             Seed = options.Seed ?? Environment.TickCount,
             ContinueAfterWin = options.AutoplayUntil is not null,
             LastMission = options.AutoplayUntil,
+            StartAfter = options.AutoplayAfter,
         });
         return bot;
     }

@@ -33,6 +33,7 @@ public static class OptionsParser
           --require-win       with --autoplay, exit with code 1 when a mission is lost
           --fps N             hold the window to N frames per second (default: the game's target, 60)
           --uncapped          no frame cap and no vsync (benchmarks)
+          --autoplay-after S  the built-in player takes over after S seconds; the mouse is yours until then
           --help              show this help
         """;
 
@@ -99,6 +100,10 @@ public static class OptionsParser
                     break;
                 case "--uncapped":
                     o = o with { Uncapped = true };
+                    break;
+                case "--autoplay-after":
+                    if (!TryInt(args, ref i, 0, out int after, out var ae)) return Fail(o, a, ae);
+                    o = o with { AutoplayAfter = after, Autoplay = true };
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };

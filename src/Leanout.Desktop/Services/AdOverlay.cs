@@ -12,8 +12,8 @@ namespace Leanout.Desktop;
 /// </summary>
 public sealed class AdOverlay : Component, IUpdate
 {
-    /// <summary>The banner's height in the interface's reference pixels; the mission HUD keeps its controls above it.</summary>
-    public const float BannerHeight = 160f;
+    /// <summary>The banner strip's height on the 1080-wide reference canvas.</summary>
+    public const float BannerStripHeight = 160f;
 
     private SimulatedAdNetwork _ads = null!;
     private SceneObject _full = null!, _banner = null!, _rewardBar = null!;
@@ -118,7 +118,7 @@ public sealed class AdOverlay : Component, IUpdate
 
     private void BuildBanner(Transform canvas)
     {
-        var strip = Panel("Banner", canvas, AnchorPreset.Bottom, new Vector2(0, 0), new Vector2(1000, BannerHeight), new Color(0.97f, 0.97f, 0.98f), 0.12f);
+        var strip = Panel("Banner", canvas, AnchorPreset.Bottom, new Vector2(0, 0), new Vector2(1000, BannerStripHeight), new Color(0.97f, 0.97f, 0.98f), 0.12f);
         strip.AddComponent<Button>().OnClick += () => _ads.ClickBanner();
         _banner = strip.SceneObject;
         var t = strip.Transform;

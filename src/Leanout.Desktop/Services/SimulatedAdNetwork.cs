@@ -41,6 +41,8 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>The banner unit asked to be visible, and its ad once one has loaded.</summary>
     public string? BannerUnit { get; private set; }
     public bool BannerVisible { get; private set; }
+
+    public float BannerHeight => BannerVisible && BannerAd is not null ? AdOverlay.BannerStripHeight : 0f;
     public AdInfo? BannerAd => BannerUnit is { } u && Slot(AdFormat.Banner, u).State == AdSlotState.Ready ? Slot(AdFormat.Banner, u).Info : null;
 
     public event Action? Initialized;

@@ -28,4 +28,15 @@ internal static class KeyMap
         list.Add((Key.LeftControl, KeyboardKey.LeftControl));
         return list.ToArray();
     }
+
+    /// <summary>The engine key a raylib key is read as; <see cref="Key.None"/> for keys the game does not read.</summary>
+    public static Key ToEngine(KeyboardKey rl)
+    {
+        var pairs = Pairs;
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            if (pairs[i].rl == rl) return pairs[i].key;
+        }
+        return Key.None;
+    }
 }

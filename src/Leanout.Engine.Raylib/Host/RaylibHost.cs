@@ -61,6 +61,8 @@ public sealed class RaylibHost : IDisposable
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
+        ButtonEdgeHook.TryInstall();
+        if (ButtonEdgeHook.Problem is { } why) Log.Info($"input: clicks are polled once a frame ({why})");
         _scene.Load();
         _font.Load(_settings.FontPath);
         _ui.Load();
@@ -153,14 +155,13 @@ public sealed class RaylibHost : IDisposable
     public void RunFrame(string? screenshotPath = null)
     {
         long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (InputFeeder.Feed(_runtime.Input)) ToggleFullscreen();
         if (Screen.FullScreenRequest is { } wanted)
         {
             Screen.FullScreenRequest = null;
             if (wanted != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
         }
         UpdateScreen();
-        InputFeeder.Feed(_runtime.Input);
         _runtime.Tick();
         long b1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
 

@@ -29,6 +29,10 @@ public sealed class InputState
     private bool _hasNext;
     private readonly List<char> _typed = new();
     private readonly List<char> _nextTyped = new();
+    // Button edges in the order they happened; a press and release inside one frame are played out
+    // over two frames so every reader sees the tap.
+    private readonly Queue<(bool Pressed, Vector2 Position)> _edges = new();
+    private readonly List<Key> _tapsToRelease = new();
 
     /// <summary>Pixels of pointer movement per unit of the "Mouse X"/"Mouse Y" axes.</summary>
     public float AxisPixelsPerUnit { get; set; } = 10f;
@@ -60,6 +64,19 @@ public sealed class InputState
     public void FeedChar(char c) => _nextTyped.Add(c);
 
     /// <summary>
+    /// Queues one button edge as it happened. Edges win over the level given to <see cref="Feed"/> until
+    /// they are used up, one change of state per frame, so a tap that came and went between two frames
+    /// is a press on one frame and a release on the next.
+    /// </summary>
+    public void FeedButtonEdge(bool pressed, Vector2 position) => _edges.Enqueue((pressed, position));
+
+    /// <summary>A key that went down and back up between two frames: held for one frame, then let go.</summary>
+    public void FeedKeyTap(Key key)
+    {
+        if (_nextHeld.Add(key)) _tapsToRelease.Add(key);
+    }
+
+    /// <summary>
     /// Runs just before each frame's input is applied and may <see cref="Feed"/> over what the backend fed
     /// (scripted play for demos and screenshots). Null in normal play.
     /// </summary>
@@ -71,6 +88,14 @@ public sealed class InputState
         BeforeApply?.Invoke(this);
         var pos = _hasNext ? _nextPosition : Position;
         bool pressed = _hasNext ? _nextPressed : Pressed;
+        while (_edges.Count > 0)
+        {
+            var edge = _edges.Dequeue();
+            if (edge.Pressed == Pressed) continue;
+            pressed = edge.Pressed;
+            pos = edge.Position;
+            break;
+        }
         bool focus = _hasNext ? _nextFocus : HasFocus;
         Delta = pos - Position;
         Position = pos;
@@ -89,6 +114,8 @@ public sealed class InputState
         _typed.Clear();
         _typed.AddRange(_nextTyped);
         _nextTyped.Clear();
+        foreach (var k in _tapsToRelease) _nextHeld.Remove(k);
+        _tapsToRelease.Clear();
     }
 
     public bool GetKey(Key k) => _held.Contains(k);

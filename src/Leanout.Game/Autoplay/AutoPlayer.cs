@@ -108,8 +108,8 @@ public sealed class AutoPlayer : Component
     {
         _clock += Runtime.Current.Time.UnscaledDeltaTime;
         if (_tally.Active) _tally.Tick(_clock);
-        // Once done, the mouse is the player's again.
-        if (Finished) return;
+        // Once done (or before its turn), the mouse is the player's.
+        if (Finished || _clock < Options.StartAfter) return;
         Decide();
         input.Feed(_pos, _pressed, true);
     }

@@ -24,6 +24,9 @@ public sealed record AutoPlayerOptions
     /// <summary>Throw a ready flashbang when a crowd is in the fight.</summary>
     public bool UseFlashbang { get; init; } = true;
 
+    /// <summary>Seconds (unscaled) the pointer stays the person's before the player takes over.</summary>
+    public float StartAfter { get; init; }
+
     /// <summary>How often a shot goes for the head rather than the body.</summary>
     public double HeadshotShare { get; init; } = 0.4;
 }

@@ -4,21 +4,20 @@ using Leanout.Engine.UI;
 namespace Leanout.Game.Campaign;
 
 /// <summary>
-/// A mission's pause: the pause button, Escape or the window losing focus stop the clock and bring up the
-/// overlay with resume and return-to-menu. Once the mission has ended there is nothing left to pause.
+/// A mission's pause overlay, over the mission's paused state (<see cref="MissionPause"/>, which owns the clock):
+/// the pause button or Escape pause, a lost window focus pauses until the focus is back, and the card offers
+/// resume, the way back to the menu and the keyboard shortcuts. Once the mission has ended nothing pauses.
 /// </summary>
-public sealed class PauseOverlay : Component, IUpdate
+public sealed class PauseOverlay : Component
 {
     public CanvasGroup _group = null!;
+    public MissionPause? _pause;
     public Button? _pauseButton;
     public Button? _resumeButton;
     public Button? _menuButton;
 
-    private bool _paused;
-    private bool _ended;
-    private float _resumeScale = 1f;
-
-    public bool IsPaused => _paused;
+    public bool IsPaused => _pause is { IsPaused: true };
+    public bool IsShown => _group.Alpha > 0f;
     public Button? PauseButton => _pauseButton;
     public Button? ResumeButton => _resumeButton;
     public Button? MenuButton => _menuButton;
@@ -30,45 +29,29 @@ public sealed class PauseOverlay : Component, IUpdate
         if (_pauseButton is not null) _pauseButton.OnClick += Pause;
         if (_resumeButton is not null) _resumeButton.OnClick += Resume;
         if (_menuButton is not null) _menuButton.OnClick += LeaveToMenu;
+        if (_pause is not null) _pause.PausedChanged += Show;
         EventManager.Instance.ONLevelEnd.Subscribe(OnLevelEnd);
         Show(false);
     }
 
-    public void Update()
-    {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (_paused) Resume();
-        else Pause();
-    }
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) Pause();
-    }
-
     public void Pause()
     {
-        if (_paused || _ended) return;
-        _paused = true;
-        _resumeScale = Time.timeScale > 0f ? Time.timeScale : 1f;
-        Time.timeScale = 0f;
+        if (_pause is null || _pause.IsPaused) return;
         AudioManager.Instance.PlayButtonClick();
-        Show(true);
+        _pause.Pause();
     }
 
     public void Resume()
     {
-        if (!_paused) return;
-        _paused = false;
-        Time.timeScale = _resumeScale;
+        if (_pause is null || !_pause.IsPaused) return;
         AudioManager.Instance.PlayButtonClick();
-        Show(false);
+        _pause.Resume();
     }
 
     private void LeaveToMenu()
     {
-        if (!_paused) return;
-        _paused = false;
+        if (!IsPaused) return;
+        _pause!.Resume();
         Time.timeScale = 1f;
         Show(false);
         if (_menuButton is not null) _menuButton.OnClick -= LeaveToMenu;
@@ -78,9 +61,7 @@ public sealed class PauseOverlay : Component, IUpdate
 
     private void OnLevelEnd(bool isSuccess)
     {
-        _ended = true;
         if (_pauseButton is not null) _pauseButton.SceneObject.SetActive(false);
-        if (_paused) Resume();
     }
 
     private void Show(bool on)
@@ -90,9 +71,8 @@ public sealed class PauseOverlay : Component, IUpdate
         _group.Interactable = on;
     }
 
-    // Leaving the mission while paused must not carry a stopped clock into the next scene.
     protected override void OnDestroy()
     {
-        if (_paused && Runtime.HasCurrent) Time.timeScale = 1f;
+        if (_pause is not null) _pause.PausedChanged -= Show;
     }
 }

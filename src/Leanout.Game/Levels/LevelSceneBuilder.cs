@@ -50,7 +50,7 @@ public static class LevelSceneBuilder
         hints.showCameraTutorial = level.Hints.Camera;
         FloatingCombatText.Create();
         // The offers draw over the pause button.
-        MissionPauseUi.Build(hud.Root.Transform);
+        MissionPauseUi.Build(hud);
         OfferPanels.Build(hud.Root.Transform);
         DirectionIndicators.Install();
 

@@ -21,10 +21,4 @@ public static class HudStyle
     public static readonly Color Hit = new(0.85f, 0.02f, 0.02f);
 
     public const float Margin = 44f;
-
-    /// <summary>
-    /// The ad banner's strip along the bottom of the screen during a mission: the HUD's controls stay above it,
-    /// or a press meant for the flashbang or the swap button lands on the banner instead.
-    /// </summary>
-    public const float BannerClearance = 176f;
 }

@@ -45,6 +45,12 @@ public interface IAdNetwork
     /// <summary>Makes the banner view (hidden) at a screen edge; it loads by itself.</summary>
     void CreateBanner(string adUnit, BannerPosition position) { }
 
+    /// <summary>
+    /// How much of the bottom of the window a shown banner covers, in interface units of the 1080-wide
+    /// reference canvas; 0 while no banner shows. The HUD keeps its controls above it.
+    /// </summary>
+    float BannerHeight => 0f;
+
     void SetBannerExtraParameter(string adUnit, string key, string value) { }
 
     /// <summary>Colour behind the banner, RGBA 0..1.</summary>

@@ -39,6 +39,7 @@ public sealed class CameraRotation : Component, IUpdate
 
     // Timed calls get delegates made once, and by name: a method group builds a new one at every call, every shot.
     private readonly Action _setCanShootCall;
+    private Transform? _helpTarget;
 
     public CameraRotation() => _setCanShootCall = SetCanShoot;
 
@@ -74,6 +75,12 @@ public sealed class CameraRotation : Component, IUpdate
             if (d != Vector3.Zero)
                 Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(d), MathF.Min(1f, dt * TargetTurnRate));
         }
+        if (_helpTarget is { SceneObject.IsDestroyed: false } help && !canRotate)
+        {
+            var d = help.Position + new Vector3(0f, TargetHeight, 0f) - Transform.Position;
+            if (d.Length() > 1e-5f)
+                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(Vector3.Normalize(d)), MathF.Min(1f, dt * TargetTurnRate));
+        }
         if (isMoving)
             Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Quaternion.Identity, MathF.Min(1f, dt * RecentreRate));
         if (canRotate)
@@ -99,8 +106,21 @@ public sealed class CameraRotation : Component, IUpdate
         EventManager.Instance.ONOnHideCameraTutorial();
     }
 
+    /// <summary>
+    /// The recentre help: while dragging, swings the view toward <paramref name="target"/> the way the first press
+    /// after a kill does, and hands back to the drag after the same time. Nothing when not dragging.
+    /// </summary>
+    public void TurnToward(Transform target)
+    {
+        if (!canRotate || isMoving || !isAlive) return;
+        _helpTarget = target;
+        canRotate = false;
+        Invoke(nameof(SetCanShoot), _setCanShootCall, TargetTurnTime);
+    }
+
     public void SetCanShoot()
     {
+        _helpTarget = null;
         _canRotateToTarget = false;
         TakeCurrentAngles();
         canRotate = true;
@@ -115,6 +135,12 @@ public sealed class CameraRotation : Component, IUpdate
 
     private void OnPointerUpCore()
     {
+        // A release during the help's swing ends it; the drag must not come back after the finger left.
+        if (_helpTarget is not null)
+        {
+            _helpTarget = null;
+            CancelInvoke(nameof(SetCanShoot));
+        }
         _rotateTargetSwitched = true;
         canRotate = false;
         TakeCurrentAngles();

@@ -27,15 +27,21 @@ public static class PlayerInputUi
         Quiet(Ui.CreateImage("Shade Top", tapLayer.Transform, new Vector2(0f, 200f), new Color(0f, 0f, 0f, 0.14f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchTop);
         Quiet(Ui.CreateImage("Shade Bottom", tapLayer.Transform, new Vector2(0f, 220f), new Color(0f, 0f, 0f, 0.22f))).SceneObject.GetComponent<RectTransform>()!.Anchor(AnchorPreset.StretchBottom);
         var prompt = Ui.CreateElement("Tap To Start", tapLayer.Transform, new Vector2(900f, 300f), new Vector2(0f, -650f));
+        // A dark card under the words: they lie over sand, sky and the character's rifle.
+        var card = Quiet(Ui.CreateImage("Backing", prompt.Transform, new Vector2(1020f, 360f), new Color(0.02f, 0.03f, 0.05f, 0.55f), new Vector2(0f, 5f)));
+        card.Roundness = 0.25f;
         var title = Ui.CreateText("Mission Title", prompt.Transform, new Vector2(1000f, 100f), missionName, 60f, new Vector2(0f, 110f));
         title.RaycastTarget = false;
-        title.Color = new Color(1f, 0.75f, 0.4f);
+        title.Color = new Color(1f, 0.8f, 0.45f);
+        Outlined(title);
         var text = Ui.CreateText("Prompt Text", prompt.Transform, new Vector2(900f, 110f), "TAP TO START", 76f);
         text.RaycastTarget = false;
         text.Color = Color.White;
+        Outlined(text);
         var hint = Ui.CreateText("Hint", prompt.Transform, new Vector2(1000f, 90f), "HOLD TO AIM, DRAG TO TURN, RELEASE TO FIRE", 34f, new Vector2(0f, -100f));
         hint.RaycastTarget = false;
-        hint.Color = new Color(0.97f, 0.95f, 0.9f, 0.85f);
+        hint.Color = new Color(0.97f, 0.95f, 0.9f);
+        Outlined(hint);
         var tracker = tapLayer.SceneObject.AddComponent<InputTracker>(t =>
         {
             t.tapToStart = prompt.SceneObject;
@@ -86,6 +92,13 @@ public static class PlayerInputUi
         dot.Sprite = IconNames.Circle;
         scope.Transform.LocalScale = Vector3.Zero;
         return scope.Transform;
+    }
+
+    private static void Outlined(Text t)
+    {
+        var o = t.AddComponent<Outline>();
+        o.EffectColor = new Color(0f, 0f, 0f, 0.85f);
+        o.EffectDistance = new Vector2(2.5f, 2.5f);
     }
 
     private static Image Quiet(Image i)

@@ -42,6 +42,7 @@ public static class PlayerRig
         var anim = model.AddComponent<PlayerAnimation>();
         anim.anim = animator;
         var parts = PlayerFigure.Build(model);
+        var viewFade = CharacterViewFade.Attach(model, parts.Pose.Head!, parts.Pose.ShoulderR!, parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
         var rotation = parts.UpperBody.SceneObject.AddComponent<PlayerRotation>();
         PlayerWeaponRig.Build(parts.WeaponSocket, parts.HipSocket, parts.BackSocket);
 
@@ -89,6 +90,8 @@ public static class PlayerRig
         brain.SetBlend("Player Camera", "Aim Camera", 0.3f);
         brain.SetBlend("Aim Camera", "Player Camera", 0.45f);
 
+        viewFade.Bind(brain, playerCam, aimCam);
+        AimRecentre.Attach(pivot, aimCam);
         controller.playerAnim = anim;
         controller.playerNav = nav;
         controller.cameraTarget = follow.Transform;

@@ -31,6 +31,7 @@ internal static class MissionHintPanels
     public static RectTransform Swap(Transform overlay)
     {
         var panel = HudParts.Fill("Swap Hint", overlay);
+        panel.SceneObject.AddComponent<BannerSafeArea>();
         Highlight(panel.Transform, AnchorPreset.BottomRight, SwapCentre);
         // From the left, along the free bottom strip, finger pointing right at the button's face.
         var tip = SwapCentre - new Vector2(ButtonSize / 2f + 16f, 6f);
@@ -42,6 +43,7 @@ internal static class MissionHintPanels
     public static RectTransform Flashbang(Transform overlay)
     {
         var panel = HudParts.Fill("Flashbang Hint", overlay);
+        panel.SceneObject.AddComponent<BannerSafeArea>();
         Highlight(panel.Transform, AnchorPreset.BottomLeft, PowerCentre);
         var tip = PowerCentre + new Vector2(ButtonSize / 2f + 16f, -6f);
         HintHand.Build(panel.Transform, AnchorPreset.BottomLeft, tip, 90f, 0.9f).AddComponent<UnlockHand>();

@@ -175,6 +175,9 @@ public sealed class TutorialHandler : Component
     public void ShowTutorial(int index)
     {
         if ((uint)index >= (uint)tutorials.Length) return;
+        // One panel at a time: a hint never lands on top of another.
+        for (int i = 0; i < tutorials.Length; i++)
+            if (i != index && tutorials[i].LocalScale != Vector3.Zero) SetPanel(tutorials[i], false);
         canvasGroup.Alpha = 1f;
         canvasGroup.BlocksRaycasts = true;
         if (raycastBlocker is not null) raycastBlocker.Enabled = index >= CollectionPanel;

@@ -37,6 +37,9 @@ public sealed class WeaponSwap : Component
     private CanvasGroup? _group;
     private Button? _button;
 
+    /// <summary>The button is on screen and takes presses.</summary>
+    public bool IsUp => _group is { Interactable: true } && isActive;
+
     protected override void Start()
     {
         swapImage ??= GetComponent<Image>();

@@ -63,10 +63,20 @@ public sealed class MissionPauseTests : IDisposable
         Assert.False(pause.IsPaused);
         Assert.Equal(1f, Time.timeScale);
 
+        // A lost focus pauses until the window has it again.
         _rt.Input.Feed(default, false, hasFocus: false);
         _rt.Step(1 / 60f);
         Assert.True(pause.IsPaused);
+        Assert.True(pause.IsShown);
+        _rt.Input.Feed(default, false, hasFocus: true);
+        _rt.Step(1 / 60f);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+
+        pause.PauseButton!.Click();
+        Assert.True(pause.IsPaused);
         pause.ResumeButton!.Click();
+        Assert.False(pause.IsShown);
         Assert.Equal(1f, Time.timeScale);
     }
 

@@ -7,6 +7,7 @@ internal sealed class RecordingAds : RecordingFake, IAdNetwork
 {
     public HashSet<AdFormat> Ready { get; } = new();
     public bool IsInitialized { get; private set; }
+    public float BannerHeight { get; set; }
 
     public void Initialize(string sdkKey) => Record("Initialize");
     public void Load(AdFormat format, string adUnit) => Record($"Load {format}");

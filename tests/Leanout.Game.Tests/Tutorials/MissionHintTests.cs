@@ -118,6 +118,27 @@ public class MissionHintTests
         Assert.Equal(3, f.Handler._counter);
     }
 
+    [Fact]
+    public void Hints_of_one_mission_take_turns_one_panel_per_arrival_and_each_is_seen()
+    {
+        using var f = new TutorialFixture(h =>
+        {
+            h.showAimTutorial = true;
+            h.showCameraTutorial = true;
+        });
+        f.Arrive();
+        Assert.Equal([TutorialHandler.AimPanel], f.ShownPanels());
+        Assert.False(TutorialFixture.Store.HasKey("CameraTutorial"));
+        // Not hidden by the player: the next arrival still shows one panel only.
+        f.Arrive();
+        Assert.Equal([TutorialHandler.CameraPanel], f.ShownPanels());
+        Assert.Equal(1, TutorialFixture.Store.GetInt("AimTutorial", 0));
+        Assert.Equal(1, TutorialFixture.Store.GetInt("CameraTutorial", 0));
+        TutorialFixture.Hub.ONOnHideCameraTutorial();
+        f.Arrive();
+        Assert.Equal([TutorialHandler.AimPanel], f.ShownPanels());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

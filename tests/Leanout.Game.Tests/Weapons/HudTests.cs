@@ -33,9 +33,11 @@ public class HudTests
         RectTransform? banner = null;
         using var m = new MissionFixture(() =>
         {
+            // A banner showing, as the ad network reports it and as the desktop ad overlay lays it out.
+            Platform.Ads = new Leanout.Game.Tests.Services.RecordingAds { BannerHeight = Leanout.Desktop.AdOverlay.BannerStripHeight };
             hud = Hud.Build(Ui.CreateCanvas().Transform);
             // The banner as the desktop ad overlay lays it out, on a canvas of its own above the HUD.
-            banner = Ui.CreateElement("Banner", Ui.CreateCanvas("Ads", 100).Transform, new System.Numerics.Vector2(1000f, Leanout.Desktop.AdOverlay.BannerHeight));
+            banner = Ui.CreateElement("Banner", Ui.CreateCanvas("Ads", 100).Transform, new System.Numerics.Vector2(1000f, Leanout.Desktop.AdOverlay.BannerStripHeight));
             banner.Anchor(AnchorPreset.Bottom);
         });
         m.Seconds(0.1f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leanout.Engine;
-using Leanout.Engine.UI;
 using Xunit;
 
 namespace Leanout.Game.Tests.Weapons;
@@ -57,40 +56,6 @@ public class ShotEffectsTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(21, shown.muzzleFlash.PlayCount);
-    }
-
-    [Fact]
-    public void The_crosshair_mark_turns_green_over_a_target_and_keeps_its_colour_between_checks()
-    {
-        CrosshairColorChanger mark = null!;
-        SceneObject target = null!;
-        using var f = new MissionFixture(() =>
-        {
-            new SceneObject("Main Camera").AddComponent<Camera>();
-            target = new SceneObject("Zone") { Layer = ShotLayers.Enemy };
-            target.Transform.Position = new Vector3(0f, 0f, 30f);
-            target.AddComponent<BoxCollider>().IsTrigger = true;
-            mark = CrosshairColorChanger.CreateMark(Ui.CreateCanvas().Transform);
-        });
-        var image = mark._spriteRenderer!;
-        f.Rt.Step(MissionFixture.Frame);
-        Assert.Equal(mark._onColor, image.Color);
-
-        // Gone right after a check: the mark stays green until the next one.
-        f.Seconds(0.16f);
-        target.Transform.Position = new Vector3(5f, 0f, 30f);
-        f.Seconds(0.05f);
-        Assert.Equal(mark._onColor, image.Color);
-        f.Seconds(0.15f);
-        Assert.Equal(mark._offColor, image.Color);
-
-        // Across the centre and away again between two checks: never seen.
-        f.Seconds(0.03f);
-        target.Transform.Position = new Vector3(0f, 0f, 30f);
-        f.Seconds(0.05f);
-        target.Transform.Position = new Vector3(5f, 0f, 30f);
-        f.Seconds(0.3f);
-        Assert.Equal(mark._offColor, image.Color);
     }
 
     [Fact]

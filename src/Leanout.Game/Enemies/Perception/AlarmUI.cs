@@ -6,20 +6,31 @@ namespace Leanout.Game.Enemies.Perception;
 
 /// <summary>
 /// The HUD alarm banner. The level-wide alarm shows it with its text and sound; a loud shot shows it
-/// without text and silently; it hides when the player moves on. Its text is child 0, handed over by <see cref="Create"/>.
+/// without text and silently; it hides when the player moves on. Its text is child 0, handed over by <see cref="Create"/>. A strip
+/// without its words (after the alarm ends, or after a loud shot) fades away to nothing, so no faint band
+/// stays across the sky; it keeps its place until the player moves on.
 /// </summary>
-public sealed class AlarmUI : Component
+public sealed class AlarmUI : Component, IUpdate
 {
+    /// <summary>A bare strip after a loud shot holds this long, then fades over <see cref="FadeSeconds"/>.</summary>
+    public const float HeardHold = 1f, FadeSeconds = 1.2f;
+
     public const string BannerText = "ALARM! ENEMIES ALERTED";
 
     public Transform? alarmText;
     public bool isAlerted;
+
+    private Image? _image;
+    private float _fadeDelay;
+    private float _fadeLeft;
+    private float _fadeFrom;
 
     /// <summary>The strip's colour with the alarm's words; without them (enemies only heard a shot) it is a faint tint.</summary>
     public static readonly Color AlarmColor = new(0.75f, 0.05f, 0.05f, 0.85f), HeardColor = new(0.75f, 0.05f, 0.05f, 0.3f);
 
     protected override void Start()
     {
+        _image = GetComponent<Image>();
         Transform.LocalScale = Vector3.Zero;
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
         var hub = EventManager.Instance;
@@ -47,17 +58,43 @@ public sealed class AlarmUI : Component
         Transform.LocalScale = Vector3.One;
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
         Tint(HeardColor);
+        FadeOut(HeardHold);
     }
 
     public void DisableText()
     {
         if (alarmText is not null) alarmText.LocalScale = Vector3.Zero;
-        Tint(HeardColor);
+        FadeOut(0f);
+    }
+
+    /// <summary>How opaque the strip is now (0 once it has faded away).</summary>
+    public float StripAlpha => _image?.Color.A ?? 0f;
+
+    public void Update()
+    {
+        if (_fadeLeft <= 0f || _image is null) return;
+        float dt = Time.deltaTime;
+        if (_fadeDelay > 0f)
+        {
+            _fadeDelay -= dt;
+            return;
+        }
+        _fadeLeft = MathF.Max(0f, _fadeLeft - dt);
+        _image.Color = _image.Color.WithAlpha(_fadeFrom * _fadeLeft / FadeSeconds);
+    }
+
+    private void FadeOut(float after)
+    {
+        if (_image is null) return;
+        _fadeFrom = _image.Color.A;
+        _fadeDelay = after;
+        _fadeLeft = FadeSeconds;
     }
 
     private void Tint(Color c)
     {
-        if (GetComponent<Image>() is { } image) image.Color = c;
+        _fadeLeft = 0f;
+        if (_image is not null) _image.Color = c;
     }
 
     public void DisableAlert()

@@ -25,7 +25,7 @@ public static class ShotEffects
             flash.weapon = parent;
             flashes.Add(flash);
         }
-        var mark = crosshair is null ? null : CrosshairColorChanger.CreateMark(crosshair);
+        var mark = crosshair is null ? null : CrosshairColorChanger.CreateMark(crosshair, crosshair.SceneObject.GetComponent<TargetIdentifier>());
         if (vfx is not null) vfx.bloodPoolVfxPrefab = BloodPoolDecal.Create;
         if (enemies is not null)
         {

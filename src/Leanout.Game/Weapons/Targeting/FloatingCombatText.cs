@@ -88,6 +88,10 @@ public sealed class FloatingCombatText : Component, ILateUpdate
         var text = Ui.CreateText("Number", root.Transform, new Vector2(240f, 90f), "", 64f);
         text.Color = new Color(1f, 0f, 0f, 0f);
         text.RaycastTarget = false;
+        // A dark rim keeps the red number apart from red lamps, blood and sunset skies; it fades with the number.
+        var rim = text.AddComponent<Outline>();
+        rim.EffectColor = new Color(0f, 0f, 0f, 0.9f);
+        rim.EffectDistance = new Vector2(3f, 3f);
         return root.SceneObject.AddComponent<FloatingCombatText>(f => f.textObject = text.Transform);
     }
 }

@@ -17,6 +17,7 @@ public sealed class TargetIdentifier : Component, IUpdate
     public const float MultiShotWindow = 0.9f;
     public const float CheckDistance = 50f;
     public const float ShotDistance = 100f;
+    public static readonly Color OnTargetColor = new(0f, 1f, 0f, 1f);
     public const float TightScale = 0.85f;
     public const float TightDuration = 0.35f;
     public const float SpreadDuration = 0.75f;
@@ -75,7 +76,10 @@ public sealed class TargetIdentifier : Component, IUpdate
     {
         PulseOnTouch();
         StepMultiShot(Time.deltaTime);
-        if (isTargeting) StepTargetCheck(Time.deltaTime);
+        if (!isTargeting) return;
+        StepTargetCheck(Time.deltaTime);
+        // The colour asks the shot's own ray every frame, so green always means the shot would land.
+        SetCrosshairColor(PartOnShotRay() is not null ? OnTargetColor : Color.White);
     }
 
     private void PulseOnTouch()
@@ -126,7 +130,6 @@ public sealed class TargetIdentifier : Component, IUpdate
         int n = Physics.RaycastNonAlloc(t.Position, t.Forward, _checkHit, CheckDistance, enemyLayer, QueryTriggerInteraction.Collide);
         if (n == 0)
         {
-            SetCrosshairColor(Color.White);
             if (_crosshairScaled)
             {
                 _crosshairScaled = false;
@@ -144,7 +147,6 @@ public sealed class TargetIdentifier : Component, IUpdate
             _hasEnemySlowedDown = true;
             part.SlowdDown();
         }
-        SetCrosshairColor(new Color(0f, 1f, 0f, 1f));
         if (!_crosshairScaled)
         {
             _crosshairScaled = true;
@@ -221,6 +223,20 @@ public sealed class TargetIdentifier : Component, IUpdate
         EventManager.Instance.ONOnPlayerShoot(isSilencer);
         AudioManager.Instance.PlayShootSfx(isSilencer);
         VibrateController.VibrateSinglePop();
+    }
+
+    /// <summary>
+    /// The enemy part a shot fired now would hurt, or null: the shot's own ray, layers and reach, so cover,
+    /// a corpse or a later wave's enemy in front of the target all read as a miss.
+    /// </summary>
+    public EnemyPart? PartOnShotRay()
+    {
+        var c = ShotCamera;
+        if (c is null) return null;
+        var t = c.Transform;
+        if (!Physics.Raycast(t.Position, t.Forward, out var hit, ShotDistance, targetLayer)) return null;
+        var part = hit.Collider.GetComponent<EnemyPart>();
+        return part is { IsShootable: true } ? part : null;
     }
 
     /// <summary>The shot ray: the nearest thing on the target layers within 100 units.</summary>

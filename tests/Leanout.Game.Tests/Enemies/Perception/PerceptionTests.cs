@@ -176,6 +176,31 @@ public class PerceptionTests
         Assert.Equal(Vector3.One, ui.Transform.LocalScale);
     }
 
+    [Fact]
+    public void A_strip_without_words_fades_away_to_nothing_and_the_next_alarm_is_solid_again()
+    {
+        AlarmUI ui = null!;
+        using var f = new HitFixture(_ => ui = AlarmUI.Create(Ui.CreateCanvas("HUD").Transform));
+        HitFixture.Hub.ONOnEnemyAlert();
+        f.Seconds(3f);
+        Assert.Equal(AlarmUI.AlarmColor.A, ui.StripAlpha, 3); // the alarm itself stays solid
+        HitFixture.Hub.ONOnEndOfAlert();
+        f.Seconds(AlarmUI.FadeSeconds * 0.5f);
+        Assert.InRange(ui.StripAlpha, 0.05f, AlarmUI.AlarmColor.A - 0.05f);
+        f.Seconds(AlarmUI.FadeSeconds);
+        Assert.Equal(0f, ui.StripAlpha);
+
+        HitFixture.Hub.ONOnMoveNextPoint();
+        HitFixture.Hub.ONOnPlayerShoot(false);
+        Assert.Equal(AlarmUI.HeardColor.A, ui.StripAlpha, 3);
+        f.Seconds(AlarmUI.HeardHold + AlarmUI.FadeSeconds + 0.1f);
+        Assert.Equal(0f, ui.StripAlpha);
+
+        HitFixture.Hub.ONOnMoveNextPoint();
+        HitFixture.Hub.ONOnEnemyAlert();
+        Assert.Equal(AlarmUI.AlarmColor.A, ui.StripAlpha, 3);
+    }
+
     private static List<T> FindAll<T>(HitFixture f) where T : class
     {
         var list = new List<T>();

@@ -15,7 +15,7 @@ public class TargetingTests
         public readonly List<string> Events = new();
         public readonly List<(Vector3 p, Vector3 n)> Walls = new();
 
-        public Level(bool bossLevel = false, int bullets = 50, int damage = 40, bool enemyInFront = true)
+        public Level(bool bossLevel = false, int bullets = 50, int damage = 40, bool enemyInFront = true, float enemyY = -1f, Vector3? coverCentre = null, Vector3? coverSize = null)
         {
             F = new HitFixture(f =>
             {
@@ -28,7 +28,13 @@ public class TargetingTests
                 var wall = new SceneObject("Wall");
                 wall.Transform.Position = new Vector3(0f, 1f, 12f);
                 wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 6f, 1f);
-                if (enemyInFront) Enemy = HitFixture.Enemy(new Vector3(0f, -1f, 6f));
+                if (coverCentre is { } c)
+                {
+                    var cover = new SceneObject("Crate");
+                    cover.Transform.Position = c;
+                    cover.AddComponent<BoxCollider>().Size = coverSize ?? Vector3.One;
+                }
+                if (enemyInFront) Enemy = HitFixture.Enemy(new Vector3(0f, enemyY, 6f));
             }, bullets, damage);
             // A loaded magazine, as the counter fills it at the start of a mission.
             PlayerResourceManager.Instance.SetMagazineAmountByWeaponType(WeaponType.pistol, Math.Min(bullets, 12));
@@ -52,6 +58,24 @@ public class TargetingTests
         public static void Release() => HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
 
         public void Dispose() => F.Dispose();
+    }
+
+    [Theory]
+    [InlineData("in the open", -1f, 0f, true)]
+    [InlineData("behind cover", -1f, 0.5f, false)]      // a crate across the ray, the enemy's body behind it
+    [InlineData("helmet above cover", -1.7f, -1.6f, true)] // the crate's top under the ray, the head on it
+    public void The_crosshair_is_green_on_the_frame_exactly_when_the_shot_fired_then_would_hurt(string layout, float enemyY, float coverTop, bool hurts)
+    {
+        Vector3? centre = layout == "in the open" ? null : new Vector3(0f, coverTop - 1f, 4f);
+        using var l = new Level(enemyY: enemyY, coverCentre: centre, coverSize: new Vector3(3f, 2f, 1f));
+        HitFixture.Hub.ONOnStartAiming();
+        l.F.Seconds(0.2f);
+        bool green = l.Aim.crosshairImage!.Color == TargetIdentifier.OnTargetColor;
+        HitFixture.Hub.ONOnPointerUp(Vector2.Zero);
+        HitFixture.Hub.ONOnStopAiming(true);
+        bool hit = l.Events.Contains("hit");
+        Assert.Equal(hurts, hit);
+        Assert.Equal(hit, green);
     }
 
     [Fact]
