@@ -17,6 +17,7 @@ public static class AutoplaySetup
             Seed = options.Seed ?? Environment.TickCount,
             ContinueAfterWin = options.AutoplayUntil is not null,
             LastMission = options.AutoplayUntil,
+            WatchAds = options.AutoplayAds,
         });
         return bot;
     }

@@ -37,6 +37,9 @@ public sealed record GameOptions
     /// <summary>The built-in player continues with the next mission after a win, up to this one (null: only the first).</summary>
     public int? AutoplayUntil { get; init; }
 
+    /// <summary>The built-in player watches every rewarded ad it is offered.</summary>
+    public bool AutoplayAds { get; init; }
+
     /// <summary>A lost mission makes the headless run exit with a failure code.</summary>
     public bool RequireWin { get; init; }
 

@@ -31,6 +31,7 @@ public static class OptionsParser
           --seed N            fix every random roll (aim error, enemy shots) so a run repeats exactly
           --autoplay-next M   after each win go on to the next mission, up to mission M
           --require-win       with --autoplay, exit with code 1 when a mission is lost
+          --autoplay-ads      with --autoplay, watch every rewarded ad offered (the summary's roulette and the rest)
           --help              show this help
         """;
 
@@ -93,6 +94,9 @@ public static class OptionsParser
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };
+                    break;
+                case "--autoplay-ads":
+                    o = o with { AutoplayAds = true, Autoplay = true };
                     break;
                 default:
                     return new ParseResult(ParseOutcome.Error, o, $"unknown option '{a}'");

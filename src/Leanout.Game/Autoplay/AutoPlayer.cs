@@ -72,6 +72,7 @@ public sealed class AutoPlayer : Component
     private bool _justArrived;
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
+    private SummaryPilot _summaryPilot = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
@@ -88,6 +89,7 @@ public sealed class AutoPlayer : Component
     public void Configure(AutoPlayerOptions options)
     {
         Options = options;
+        _summaryPilot = new SummaryPilot { WatchAds = options.WatchAds };
         _random = new Random(options.Seed);
         GameRandom.SetSeed(options.Seed);
     }
@@ -120,10 +122,16 @@ public sealed class AutoPlayer : Component
             _tapPause = -1f;
             return;
         }
+        if (_summaryPilot.TakePaid(PlayerResourceManager.Instance.GetMoneyAmount()) is { } paid) Report(paid, null);
         if (scenes.IsLoading) { Release(); return; }
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (_clock < _waitUntil) return;
 
+        if (scenes.FindFirst<Summary>() is { IsShown: true } summary)
+        {
+            DriveSummary(summary);
+            return;
+        }
         if (scenes.FindFirst<SuccessScreenController>() is { IsShown: true } success)
         {
             EndMission(true, success.IsSettled, success._continueButton, null);
@@ -439,9 +447,20 @@ public sealed class AutoPlayer : Component
         Click(button, 1.5f);
     }
 
-    private void Report(bool won, string? why)
+    /// <summary>The summary: the line waits for the payout (the menu loads right after it); the pilot picks the presses.</summary>
+    private void DriveSummary(Summary summary)
     {
-        var result = _tally.End(won);
+        if (_tally.Active) _summaryPilot.Hold(_tally.End(true), summary);
+        if (Finished || _summaryPilot.IsHolding && summary.IsPaid) return;
+        if (_summaryPilot.NextPress(summary) is { } button) Click(button, 1f);
+        else Release();
+    }
+
+    private void Report(bool won, string? why) => Report(_tally.End(won), why);
+
+    private void Report(MissionResult result, string? why)
+    {
+        bool won = result.Won;
         Results.Add(result);
         Output(result.Line(why));
         _missionsPlayed++;

@@ -24,6 +24,9 @@ public sealed record AutoPlayerOptions
     /// <summary>Throw a ready flashbang when a crowd is in the fight.</summary>
     public bool UseFlashbang { get; init; } = true;
 
+    /// <summary>Watch every rewarded ad offered (the summary's roulette, the gamble, the loot box); off, a player who skips ads.</summary>
+    public bool WatchAds { get; init; }
+
     /// <summary>How often a shot goes for the head rather than the body.</summary>
     public double HeadshotShare { get; init; } = 0.4;
 }

@@ -4,9 +4,12 @@ namespace Leanout.Game.Autoplay;
 
 /// <summary>One mission as the built-in player finished it.</summary>
 public readonly record struct MissionResult(
-    int Mission, bool Won, float Seconds, int Kills, int Enemies, int Headshots, int Shots, int Health, int Ammo, int AmmoUsed)
+    int Mission, bool Won, float Seconds, int Kills, int Enemies, int Headshots, int Shots, int Health, int Ammo, int AmmoUsed,
+    int Earned = -1, int Total = -1)
 {
-    /// <summary>"mission 2 won: time 41.3 s, kills 6/6, headshots 3, shots 9, health 910, ammo 191".</summary>
+    /// <summary>"mission 2 won: time 41.3 s, kills 6/6, headshots 3, shots 9, health 910, ammo 191, money +250 (total 250)"; the money only once paid.</summary>
     public string Line(string? why = null) => string.Create(CultureInfo.InvariantCulture,
-        $"mission {Mission} {(Won ? "won" : why ?? "lost")}: time {Seconds:0.0} s, kills {Kills}/{Enemies}, headshots {Headshots}, shots {Shots}, health {Health}, ammo {Ammo}");
+        $"mission {Mission} {(Won ? "won" : why ?? "lost")}: time {Seconds:0.0} s, kills {Kills}/{Enemies}, headshots {Headshots}, shots {Shots}, health {Health}, ammo {Ammo}{Money}");
+
+    private string Money => Earned < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", money +{Earned} (total {Total})");
 }

@@ -58,7 +58,11 @@ public static class LevelSceneBuilder
 
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);
         var outcome = new SceneObject("Outcome").AddComponent<MissionOutcome>();
-        outcome.success = OutcomeScreens.BuildSuccess(canvas.Transform);
+        var summary = SummaryBuilder.Build(OutcomeSortOrder + 1);
+        int inZone = (level.BuildIndex - SceneRegistry.FirstMission) % 10;
+        summary.IsTransitionLevel = inZone == 9;
+        // No between-missions ad after the very first missions of a new player.
+        summary.IgnoreInterstitial = level.BuildIndex < SceneRegistry.FirstMission + 2;
         outcome.failPanel = OutcomeScreens.BuildFailPanel(canvas.Transform);
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
         TestMissionScript.AttachIfRequested(manager.SceneObject);
