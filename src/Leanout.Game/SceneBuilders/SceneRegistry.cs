@@ -17,6 +17,7 @@ public static class SceneRegistry
         scenes.Register(MainMenu, "Main Menu", MainMenuScene.Build);
         HudPreview.RegisterIfAsked(scenes);
         HitPreview.RegisterIfAsked(scenes);
+        RewardsPreview.RegisterIfAsked(scenes);
         LevelScenes.RegisterAll(scenes);
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);

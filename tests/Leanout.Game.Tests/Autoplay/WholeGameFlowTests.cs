@@ -28,11 +28,14 @@ public class WholeGameFlowTests(ITestOutputHelper output)
         Assert.StartsWith("mission 2 won: time ", game.Lines[0]);
         // The win saved the next mission as the campaign position before any button was pressed.
         Assert.Equal(1, Prefs.GetInt(GameManager.LastSceneKey, -1));
-        var success = rt.Scenes.FindFirst<SuccessScreenController>();
-        Assert.True(success is { IsShown: true });
+        // The line carries what the summary paid, and the total is what the purse holds.
+        Assert.True(result.Earned > 0, game.Lines[0]);
+        Assert.Equal(result.Earned, result.Total);
+        Assert.EndsWith($", money +{result.Earned} (total {result.Total})", game.Lines[0]);
+        Assert.Equal(result.Total, Prefs.GetInt(PlayerResourceManager.MoneyKey, -1));
 
-        // Continue, pressed through the pointer, opens the mission the saved position names.
-        Assert.True(game.StepUntil(() => rt.Scenes.ActiveIndex != SceneRegistry.FirstMission && !rt.Scenes.IsLoading, 10f), "continue did nothing");
+        // The summary leaves for the menu, whose mission button opens the mission the saved position names.
+        Assert.True(game.StepUntil(() => rt.Scenes.ActiveIndex > SceneRegistry.FirstMission && !rt.Scenes.IsLoading, 30f), "the next mission never opened");
         int saved = Prefs.GetInt(GameManager.LastSceneKey, -1);
         Assert.Equal(SceneRegistry.FirstMission + saved, rt.Scenes.ActiveIndex);
         Assert.NotNull(rt.Scenes.FindFirst<PlayerController>());

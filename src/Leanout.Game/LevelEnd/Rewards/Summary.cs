@@ -47,6 +47,7 @@ public sealed class Summary : Component, ISummaryView
 
     public int RewardAmount => _rewardAmount;
     public int Accuracy => _accuracyRatio;
+    public string AccuracyLabel => _parts?.AccuracyText.Value ?? "";
     public int Headshots => _headshotCount;
     public int Hostages => _hostageCount;
     public bool IsShown => _shown;
