@@ -21,4 +21,7 @@ public static class HudStyle
     public static readonly Color Hit = new(0.85f, 0.02f, 0.02f);
 
     public const float Margin = 44f;
+
+    /// <summary>The bottom buttons sit above the banner ad's strip (160 high), which a mission opened from the menu shows.</summary>
+    public const float BottomClear = 200f;
 }

@@ -9,7 +9,7 @@ public static class HudSwapButton
 {
     public static WeaponSwap Build(Transform parent)
     {
-        var root = HudParts.Element("Swap Button", parent, AnchorPreset.BottomRight, new Vector2(-HudStyle.Margin, 40f), new Vector2(210f, 210f));
+        var root = HudParts.Element("Swap Button", parent, AnchorPreset.BottomRight, new Vector2(-HudStyle.Margin, HudStyle.BottomClear), new Vector2(210f, 210f));
         root.Pivot = new Vector2(1f, 0f);
         root.AddComponent<CanvasGroup>();
         var body = root.AddComponent<Image>();

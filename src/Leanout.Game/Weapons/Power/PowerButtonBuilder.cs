@@ -17,7 +17,7 @@ public static class PowerButtonBuilder
 
     public static SpecialPowerHandler Build(Transform parent)
     {
-        var root = HudParts.Element("Power Button", parent, AnchorPreset.BottomLeft, new Vector2(HudStyle.Margin, 40f), new Vector2(Size, Size));
+        var root = HudParts.Element("Power Button", parent, AnchorPreset.BottomLeft, new Vector2(HudStyle.Margin, HudStyle.BottomClear), new Vector2(Size, Size));
         root.Pivot = Vector2.Zero;
         var disc = root.AddComponent<Image>();
         disc.Sprite = "circle";
