@@ -22,8 +22,14 @@ switch (which)
     case "enemywave": EnemyWaveBench.Run(40, frames: 3_000); return 0;
     case "mission": MissionBench.Run(frames: 3_000); return 0;
     case "campaign": CampaignBench.Run(2, 41, seed: 1); return 0;
+    case "economy":
+        {
+            var rest = args.Where(a => !a.StartsWith('-')).Skip(1).ToArray();
+            int last = rest.Length > 0 && int.TryParse(rest[0], System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : 21;
+            return EconomyBench.Run(last, rest.Length > 1 ? rest[1] : "economy-report", seed: 1);
+        }
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, economy");
         return 2;
 }
 

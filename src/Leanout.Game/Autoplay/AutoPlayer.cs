@@ -73,6 +73,7 @@ public sealed class AutoPlayer : Component
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
     private SummaryPilot _summaryPilot = new();
+    private readonly OfferPilot _offerPilot = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
@@ -137,7 +138,12 @@ public sealed class AutoPlayer : Component
             EndMission(true, success.IsSettled, success._continueButton, null);
             return;
         }
-        // The built-in player plays without ads: a revive or refill offer is declined, which loses the mission.
+        // Without ads (or once the ad tries are spent) a revive or refill offer is declined, which loses the mission.
+        if (Options.WatchAds && _offerPilot.AdToWatch(scenes) is { } offer)
+        {
+            Click(offer, 1.5f);
+            return;
+        }
         if (scenes.FindFirst<RevivePanel>() is { IsShowing: true } revive)
         {
             EndMission(false, true, revive.continueButton, revive.continueButton);

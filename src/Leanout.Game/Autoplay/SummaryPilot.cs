@@ -4,7 +4,7 @@ namespace Leanout.Game.Autoplay;
 
 /// <summary>
 /// How the built-in player gets through the level summary: it takes the roulette's ad only when told to watch
-/// ads (a careful player without ads says no), then presses continue whenever it is offered. The mission's line
+/// ads (a careful player without ads says no), timing the press for the x5 zone, and otherwise presses continue. The mission's line
 /// waits for the payout, so it can carry the money.
 /// </summary>
 public sealed class SummaryPilot
@@ -17,7 +17,8 @@ public sealed class SummaryPilot
     /// <summary>The button to press now, or null to wait.</summary>
     public Button? NextPress(ISummaryView view)
     {
-        if (WatchAds && view.RouletteAdButton is { } ad) return ad;
+        // Taking the ad, it waits for the needle to cross the x5 zone, as a person times the press.
+        if (WatchAds && view.RouletteAdButton is { } ad) return view.NeedleMultiplier >= 5 ? ad : null;
         return view.ContinueButton;
     }
 

@@ -25,6 +25,7 @@ public sealed class AdRoulette : Component
     public float NeedleX => _needleX;
     public int LockedMultiplier => _multiplier;
     public bool AdButtonPressed => _adButtonPressed;
+    public bool IsSweeping => _movementTween.IsPlaying;
 
     public void Bind(Summary summary, RectTransform pointer, Image strip, Image pointerImage, RewardText rewardText)
     {

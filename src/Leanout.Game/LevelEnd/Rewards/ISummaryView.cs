@@ -10,6 +10,9 @@ public interface ISummaryView
     /// <summary>The continue button while it is shown and takes presses.</summary>
     Engine.UI.Button? ContinueButton { get; }
 
+    /// <summary>The multiplier the roulette's needle stands on now (1 while it is not running).</summary>
+    int NeedleMultiplier { get; }
+
     /// <summary>The roulette's ad button while it still takes its one press.</summary>
     Engine.UI.Button? RouletteAdButton { get; }
 }

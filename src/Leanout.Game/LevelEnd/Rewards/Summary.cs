@@ -62,6 +62,8 @@ public sealed class Summary : Component, ISummaryView
 
     public AdRoulette? Roulette => _parts?.Roulette;
 
+    public int NeedleMultiplier => _parts?.Roulette is { IsSweeping: true } r ? r.GetMultiplier() : 1;
+
     protected override void Awake()
     {
         if (_parts is null) return;
