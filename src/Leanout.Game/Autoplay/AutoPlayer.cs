@@ -181,7 +181,9 @@ public sealed class AutoPlayer : Component
         }
         if (!player.isGameStarted)
         {
-            if (scenes.FindFirst<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
+            if (scenes.FindFirst<InputTracker>() is not { isDelayOver: true }) return;
+            if (scenes.FindFirst<StartButton>() is { Offered: { } start }) Click(start, 1f);
+            else Tap(Centre, 1f);
             return;
         }
         if (Trace is not null && _clock >= _nextTrace)

@@ -40,6 +40,7 @@ public static class LevelSceneBuilder
         hud.Swap.isUnlockingLevel = level.Unlocks.Swap;
         hud.Power.isUnlockingLevel = level.Unlocks.Flashbang;
         EnemyCounterView.Build(hud.Root.Transform);
+        StartPromptBuilder.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
         var hints = TutorialOverlay.Build(ui.Canvas.Transform);
