@@ -5,10 +5,18 @@ namespace Leanout.Game.DevScenes;
 /// <summary>The menu-side reward panels, each alone on a canvas, for the reward previews.</summary>
 internal static class MetaPreview
 {
-    public static void Build(string mode)
+    public static Component? Build(string mode)
     {
         var canvas = UiKit.Canvas("Preview Canvas", 10);
-        _ = canvas;
-        _ = mode;
+        new SceneObject("Money Rewards").AddComponent<MoneyRewardHandler>();
+        switch (mode)
+        {
+            case "meta-gamble":
+                Prefs.SetInt(MetaKeys.CardAmount("Rush"), 2);
+                Prefs.SetInt(MetaKeys.CardAmount("SKS"), 1);
+                return GambleBuilder.Build(canvas.Transform).Gamble;
+            default:
+                return null;
+        }
     }
 }

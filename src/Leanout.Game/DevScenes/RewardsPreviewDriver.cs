@@ -13,7 +13,11 @@ internal sealed class RewardsPreviewDriver : Component
         if (float.TryParse(Environment.GetEnvironmentVariable("LEANOUT_PREVIEW_AT"), System.Globalization.NumberStyles.Float,
                 System.Globalization.CultureInfo.InvariantCulture, out var at) && at > 0f)
             Invoke(Freeze, at);
-        if (summary is null) return;
+        if (summary is null)
+        {
+            Invoke(OpenPanel, 0.3f);
+            return;
+        }
         Invoke(Play, 0.2f);
         Invoke(Win, 0.4f);
         if (mode != "summary") Invoke(PressContinue, 8f);
@@ -34,5 +38,19 @@ internal sealed class RewardsPreviewDriver : Component
 
     private void Freeze() => Time.timeScale = 0f;
 
-    public void BuildMenuPanel() => MetaPreview.Build(mode);
+    private Component? _panel;
+
+    public void BuildMenuPanel() => _panel = MetaPreview.Build(mode);
+
+    private void OpenPanel()
+    {
+        var hub = EventManager.Instance;
+        switch (_panel)
+        {
+            case Gamble g:
+                hub.ONOnOpenGamblePanel(true);
+                g.Invoke(g.GambleNow, 2.7f);
+                break;
+        }
+    }
 }

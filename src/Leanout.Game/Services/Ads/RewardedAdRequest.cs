@@ -10,7 +10,8 @@ public sealed class RewardedAdRequest
     private MaxController? _ads;
     private int _request = -1;
 
-    public bool IsPending => _request >= 0;
+    /// <summary>Asked and still the latest request, not yet paid or turned down.</summary>
+    public bool IsPending => _request >= 0 && _ads is not null && _ads.CurrentRewardedRequest == _request;
 
     /// <summary>Asks for an ad; the payout comes as <c>OnRewardedAdShown</c>, to be checked with <see cref="TryConsume"/>.</summary>
     public void Ask()
