@@ -15,6 +15,8 @@ internal static class MetaPreview
                 Prefs.SetInt(MetaKeys.CardAmount("Rush"), 2);
                 Prefs.SetInt(MetaKeys.CardAmount("SKS"), 1);
                 return GambleBuilder.Build(canvas.Transform).Gamble;
+            case "meta-lootbox":
+                return LootBoxBuilder.Build(canvas.Transform, canvas.Transform, new System.Numerics.Vector2(0f, -760f)).Button;
             default:
                 return null;
         }

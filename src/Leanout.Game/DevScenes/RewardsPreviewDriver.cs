@@ -47,6 +47,9 @@ internal sealed class RewardsPreviewDriver : Component
         var hub = EventManager.Instance;
         switch (_panel)
         {
+            case LootBoxButton box:
+                box.Invoke(box.Press, 3f);
+                break;
             case Gamble g:
                 hub.ONOnOpenGamblePanel(true);
                 g.Invoke(g.GambleNow, 2.7f);
