@@ -39,7 +39,13 @@ public static class GameBootstrap
         // A showcase should not wait out the failure back-off.
         if (options.DemoAd is not null) overrides.Insert(0, "ads.failureRate=0");
         var settings = SettingsFile.Load(path, overrides);
-        return DesktopPlatform.Install(settings.Services, settings.Accounts, options.Headless, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
+        var platform = DesktopPlatform.Install(settings.Services, settings.Accounts, options.Headless, userData, Path.GetDirectoryName(path) ?? AppContext.BaseDirectory);
+        if (options.DaysAhead > 0)
+        {
+            Platform.Clock = new OffsetDeviceClock(Platform.Clock, TimeSpan.FromDays(options.DaysAhead));
+            Log.Info($"clock: {options.DaysAhead} days ahead, today is {DailyCalendar.Describe(Platform.Clock.LocalNow)}");
+        }
+        return platform;
     }
 
     /// <summary>Queues the first scene; false when no scene has that index.</summary>

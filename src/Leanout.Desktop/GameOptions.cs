@@ -37,6 +37,9 @@ public sealed record GameOptions
     /// <summary>The built-in player continues with the next mission after a win, up to this one (null: only the first).</summary>
     public int? AutoplayUntil { get; init; }
 
+    /// <summary>Moves the device clock this many days ahead.</summary>
+    public int DaysAhead { get; init; }
+
     /// <summary>The built-in player watches every rewarded ad it is offered.</summary>
     public bool AutoplayAds { get; init; }
 

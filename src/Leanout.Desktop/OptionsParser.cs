@@ -32,6 +32,7 @@ public static class OptionsParser
           --autoplay-next M   after each win go on to the next mission, up to mission M
           --require-win       with --autoplay, exit with code 1 when a mission is lost
           --autoplay-ads      with --autoplay, watch every rewarded ad offered (the summary's roulette and the rest)
+          --days-ahead N      run with the device clock N days ahead (checks the daily rewards and the reminder)
           --help              show this help
         """;
 
@@ -94,6 +95,10 @@ public static class OptionsParser
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };
+                    break;
+                case "--days-ahead":
+                    if (!TryInt(args, ref i, 0, out int days, out var de)) return Fail(o, a, de);
+                    o = o with { DaysAhead = days };
                     break;
                 case "--autoplay-ads":
                     o = o with { AutoplayAds = true, Autoplay = true };

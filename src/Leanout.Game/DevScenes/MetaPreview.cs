@@ -17,6 +17,13 @@ internal static class MetaPreview
                 return GambleBuilder.Build(canvas.Transform).Gamble;
             case "meta-lootbox":
                 return LootBoxBuilder.Build(canvas.Transform, canvas.Transform, new System.Numerics.Vector2(0f, -760f)).Button;
+            case "meta-daily":
+                // A player on the third day: two cards claimed, today's waiting to be taken.
+                Prefs.SetInt(MetaKeys.DayClaimed(0), 1);
+                Prefs.SetInt(MetaKeys.DayClaimed(1), 1);
+                Prefs.SetInt(MetaKeys.RewardDay, 2);
+                Prefs.SetInt(MetaKeys.DayOneHand, 1);
+                return DailyLoginBuilder.Build(canvas.Transform, canvas.Transform, new System.Numerics.Vector2(0f, -820f)).Panel;
             default:
                 return null;
         }
