@@ -24,6 +24,14 @@ internal static class MetaPreview
                 Prefs.SetInt(MetaKeys.RewardDay, 2);
                 Prefs.SetInt(MetaKeys.DayOneHand, 1);
                 return DailyLoginBuilder.Build(canvas.Transform, canvas.Transform, new System.Numerics.Vector2(0f, -820f)).Panel;
+            case "meta-shop":
+                PlayerResourceManager.Instance.EarnMoney(2400);
+                Prefs.SetInt(MetaKeys.CardAmount("SKS"), 4);
+                Prefs.SetInt(MetaKeys.CardAmount("Rush"), 2);
+                var shop = ShopPanelBuilder.Build(canvas.Transform);
+                return shop.Panel;
+            case "meta-collection":
+                return CollectionPanelBuilder.Build(canvas.Transform).Panel;
             default:
                 return null;
         }

@@ -36,6 +36,11 @@ internal sealed class RewardsPreviewDriver : Component
 
     private void PressContinue() => summary?.ContinueButton?.Click();
 
+    private void WeaponTab()
+    {
+        if (_panel is ShopPanel shop) shop.WeaponTab?.Click();
+    }
+
     private void Freeze() => Time.timeScale = 0f;
 
     private Component? _panel;
@@ -47,6 +52,13 @@ internal sealed class RewardsPreviewDriver : Component
         var hub = EventManager.Instance;
         switch (_panel)
         {
+            case ShopPanel:
+                hub.OnONOpenSkinShopPanel(true);
+                if (Environment.GetEnvironmentVariable("LEANOUT_PREVIEW_TAB") == "weapons") Invoke(WeaponTab, 1f);
+                break;
+            case CollectionPanel:
+                hub.ONOnOpenCollectionPanel(true);
+                break;
             case LootBoxButton box:
                 box.Invoke(box.Press, 3f);
                 break;
