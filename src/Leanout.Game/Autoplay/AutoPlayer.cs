@@ -74,6 +74,7 @@ public sealed class AutoPlayer : Component
     private readonly MissionTally _tally = new();
     private SummaryPilot _summaryPilot = new();
     private readonly OfferPilot _offerPilot = new();
+    private RewardsPilot _rewardsPilot = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
@@ -91,6 +92,7 @@ public sealed class AutoPlayer : Component
     {
         Options = options;
         _summaryPilot = new SummaryPilot { WatchAds = options.WatchAds };
+        _rewardsPilot = new RewardsPilot { WatchAds = options.WatchAds };
         _random = new Random(options.Seed);
         GameRandom.SetSeed(options.Seed);
     }
@@ -165,7 +167,19 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (scenes.FindFirst<CampaignButton>() is { _button: { } mission }) { Click(mission, 1.6f); return; }
+        if (scenes.FindFirst<CampaignButton>() is { _button: { } mission })
+        {
+            if (_rewardsPilot.Next(scenes, out bool busy) is { } reward)
+            {
+                Trace?.Invoke($"{_clock,7:F2} menu: press {reward.SceneObject.Name} (top there: {UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center)?.SceneObject.Name})");
+                Click(reward, 1f);
+                return;
+            }
+            if (busy) { Release(); return; }
+            Trace?.Invoke($"{_clock,7:F2} menu: press the mission button");
+            Click(mission, 1.6f);
+            return;
+        }
 
         var player = scenes.FindFirst<PlayerController>();
         if (player is null)
@@ -440,6 +454,7 @@ public sealed class AutoPlayer : Component
     private void OnSceneChanged(int index)
     {
         _lastSceneHandled = index;
+        _rewardsPilot.NewVisit();
         _phase = AimPhase.Idle;
         _pressed = false;
         if (Runtime.Current.Scenes.FindFirst<PlayerController>() is null) return;

@@ -67,6 +67,7 @@ public static class MainMenuScene
 
         UiKit.Label("Hint", root, new Vector2(800f, 44f), "PRESS TO DEPLOY", 34f, UiKit.Ink.WithAlpha(0.7f))
             .Rt().Anchored(AnchorPreset.Bottom, new Vector2(0f, 170f));
+        MenuRewards.Build(root);
         var version = UiKit.Label("Version", root, new Vector2(300f, 40f), "", 28f, UiKit.Ink.WithAlpha(0.45f), align: TextAlign.Right, shadow: false);
         version.Rt().Anchored(AnchorPreset.BottomRight, new Vector2(-30f, 24f));
         version.AddComponent<VersionCatcher>();

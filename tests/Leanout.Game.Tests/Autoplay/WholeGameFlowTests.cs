@@ -17,7 +17,9 @@ public class WholeGameFlowTests(ITestOutputHelper output)
         rt.Scenes.Load(0);
 
         Assert.True(game.StepUntil(() => rt.Scenes.ActiveIndex == SceneRegistry.MainMenu, 30f), "start-up never opened the menu");
-        Assert.True(game.StepUntil(() => rt.Scenes.ActiveIndex == SceneRegistry.FirstMission, 15f), "the mission button was not pressed");
+        Assert.True(game.StepUntil(() => rt.Scenes.ActiveIndex == SceneRegistry.FirstMission, 45f), "the mission button was not pressed");
+        // On the way, before the first visit's map splash took it into the mission, the bot took the first daily card.
+        Assert.True(Prefs.HasKey(MetaKeys.DayClaimed(0)));
         Assert.True(game.StepUntil(() => game.Bot.Results.Count > 0, AutoPlayer.MissionTimeLimit), "the first mission never ended");
         output.WriteLine(string.Join("\n", game.Lines));
 

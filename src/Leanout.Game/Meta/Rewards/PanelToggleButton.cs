@@ -20,6 +20,9 @@ public sealed class PanelToggleButton : Component
 
     public Button? Offered => _button is { } b && _canvasGroup is { Interactable: true } && !_onCoolDown ? b : null;
 
+    /// <summary>This button opens the card gamble.</summary>
+    public bool OpensGamble => _slot is not null && EventManager.IsInitialized && ReferenceEquals(_slot(EventManager.Instance), EventManager.Instance.OnOpenGamblePanel);
+
     public void Bind(Func<EventManager, Slot<bool>> slot, Button button, CanvasGroup group)
     {
         _slot = slot;

@@ -91,6 +91,9 @@ public sealed class RewardCard : Component
                 hub.ONOnMoneyRewardClaimed(_rewardAmount);
                 break;
             default:
+                // Kept in the keys first: the shop tab that shows the skin may not have loaded its entries yet.
+                Prefs.SetInt(MetaKeys.ShopSkinUnlocked("sniper", 0, SkinRewardPosition), 1);
+                Prefs.SetInt(MetaKeys.CollectionSkinUnlocked(SkinRewardPosition), 1);
                 hub.ONOnSkinRewardClaimed(SkinRewardPosition);
                 break;
         }
