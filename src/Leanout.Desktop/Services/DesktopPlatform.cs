@@ -53,7 +53,7 @@ public sealed class DesktopPlatform : IDisposable
         Haptics = new DesktopHaptics(settings.Haptics.Enabled);
         Platform.Haptics = Haptics;
         Platform.Clock = new SystemDeviceClock();
-        Notifications = new DesktopNotifications(() => Platform.Clock.LocalNow);
+        Notifications = new DesktopNotifications(() => Platform.Clock.LocalNow, persist: true);
         Platform.Notifications = Notifications;
         Platform.DeviceId = new PrefsDeviceId();
     }
