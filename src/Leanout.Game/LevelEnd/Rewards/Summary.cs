@@ -314,5 +314,5 @@ public sealed class Summary : Component, ISummaryView
     }
 
     /// <summary>Binds a gamble window to the summary where a level offers one.</summary>
-    public void ShowSpinWindow() => EventManager.Instance.ONOnOpenGamblePanel(true);
+    public static void ShowSpinWindow() => EventManager.Instance.ONOnOpenGamblePanel(true);
 }

@@ -15,9 +15,9 @@ public abstract class ShopEntry : Component
 {
     public const float LoadDelay = 0.25f;
 
-    protected WeaponType type;
-    protected Card? card;
-    protected int position;
+    protected WeaponType _type;
+    protected Card? _card;
+    protected int _position;
     protected bool _isUnlocked, _selected, _isPopping;
     private Button? _button;
     private Text? _costText;
@@ -25,8 +25,8 @@ public abstract class ShopEntry : Component
 
     public bool IsOwned => _isUnlocked;
     public bool IsSelected => _selected;
-    public bool UnlocksWithCards => card is not null;
-    public int Position => position;
+    public bool UnlocksWithCards => _card is not null;
+    public int Position => _position;
     public string Label => _costText?.Value ?? "";
     public bool RedDot => _redDot is { ActiveSelf: true };
     public Button? Button => _button;
@@ -35,9 +35,9 @@ public abstract class ShopEntry : Component
 
     public void Bind(WeaponType family, int entry, Card? unlockCard, Button button, Text label, SceneObject moneyIcon, SceneObject redDot)
     {
-        type = family;
-        position = entry;
-        card = unlockCard;
+        _type = family;
+        _position = entry;
+        _card = unlockCard;
         _button = button;
         _costText = label;
         _moneyIcon = moneyIcon;
@@ -72,16 +72,16 @@ public abstract class ShopEntry : Component
         SetLabel();
     }
 
-    private int Collected => card is null ? 0 : Math.Min(CardManager.Collected(card), card.amountToCollect);
-    private bool CollectionComplete => card is not null && Collected >= card.amountToCollect;
+    private int Collected => _card is null ? 0 : Math.Min(CardManager.Collected(_card), _card.amountToCollect);
+    private bool CollectionComplete => _card is not null && Collected >= _card.amountToCollect;
 
     protected void SetLabel()
     {
         if (_costText is null) return;
         _redDot?.SetActive(!_isUnlocked && CollectionComplete);
-        _moneyIcon?.SetActive(!_isUnlocked && card is null);
+        _moneyIcon?.SetActive(!_isUnlocked && _card is null);
         if (_isUnlocked) _costText.Value = _selected ? SelectedLabel : "Select";
-        else if (card is not null) _costText.Value = string.Create(CultureInfo.InvariantCulture, $"{Collected}/{card.amountToCollect}");
+        else if (_card is not null) _costText.Value = string.Create(CultureInfo.InvariantCulture, $"{Collected}/{_card.amountToCollect}");
         else _costText.Value = Price.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -95,7 +95,7 @@ public abstract class ShopEntry : Component
             else Choose();
             return;
         }
-        if (card is null)
+        if (_card is null)
         {
             if (!PlayerResourceManager.Instance.SpendMoney(Price))
             {
@@ -133,7 +133,7 @@ public abstract class ShopEntry : Component
 
     private void OnCollectCard(Card c)
     {
-        if (!_isUnlocked && ReferenceEquals(c, card)) SetLabel();
+        if (!_isUnlocked && ReferenceEquals(c, _card)) SetLabel();
     }
 
     private void OnPanel(bool open)

@@ -8,14 +8,14 @@ public sealed class SkinPurchaseButton : ShopEntry
     // No operation changes the weapon number of a skin entry: the skins are the family's.
     private const int WeaponNumber = 0;
 
-    protected override string OwnedKey => MetaKeys.ShopSkinUnlocked(Family(type), WeaponNumber, position);
-    protected override int Price => PlayerResourceManager.Instance.GetSkinPrice(position);
+    protected override string OwnedKey => MetaKeys.ShopSkinUnlocked(Family(_type), WeaponNumber, _position);
+    protected override int Price => PlayerResourceManager.Instance.GetSkinPrice(_position);
     protected override string SelectedLabel => "Applied";
 
     protected override void FirstRun()
     {
-        if (position != 0 || Prefs.HasKey(MetaKeys.ShopSkinSelected(Family(type), WeaponNumber))) return;
-        Prefs.SetInt(MetaKeys.ShopSkinSelected(Family(type), WeaponNumber), 0);
+        if (_position != 0 || Prefs.HasKey(MetaKeys.ShopSkinSelected(Family(_type), WeaponNumber))) return;
+        Prefs.SetInt(MetaKeys.ShopSkinSelected(Family(_type), WeaponNumber), 0);
         Prefs.SetInt(OwnedKey, 1);
     }
 
@@ -28,14 +28,14 @@ public sealed class SkinPurchaseButton : ShopEntry
 
     protected override bool ReadSelected()
     {
-        string key = MetaKeys.ShopSkinSelected(Family(type), WeaponNumber);
-        return Prefs.HasKey(key) && Prefs.GetInt(key, -1) == position;
+        string key = MetaKeys.ShopSkinSelected(Family(_type), WeaponNumber);
+        return Prefs.HasKey(key) && Prefs.GetInt(key, -1) == _position;
     }
 
     protected override void Choose()
     {
         var hub = EventManager.Instance;
-        hub.OnONSkinChange(type, WeaponNumber, position);
+        hub.OnONSkinChange(_type, WeaponNumber, _position);
         if (Prefs.GetInt(MetaKeys.ShopTutorial, 0) == 0)
         {
             Prefs.SetInt(MetaKeys.ShopTutorial, 1);
@@ -53,19 +53,19 @@ public sealed class SkinPurchaseButton : ShopEntry
     private void OnSkinChange(WeaponType family, int weapon, int skin)
     {
         if (!_isUnlocked) return;
-        bool mine = skin == position;
+        bool mine = skin == _position;
         if (mine)
         {
             AudioManager.Instance.PlaySelectionSfx();
-            Prefs.SetInt(MetaKeys.ShopSkinSelected(Family(family), WeaponNumber), position);
+            Prefs.SetInt(MetaKeys.ShopSkinSelected(Family(family), WeaponNumber), _position);
         }
         MarkSelected(mine);
     }
 
     private void OnSkinReward(int skin)
     {
-        if (skin != position) return;
-        if (_isUnlocked) OnSkinChange(type, WeaponNumber, skin);
+        if (skin != _position) return;
+        if (_isUnlocked) OnSkinChange(_type, WeaponNumber, skin);
         else Own();
     }
 }
