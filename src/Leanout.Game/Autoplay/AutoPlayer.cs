@@ -475,7 +475,8 @@ public sealed class AutoPlayer : Component
     {
         if (_tally.Active) _summaryPilot.Hold(_tally.End(true), summary);
         if (Finished || _summaryPilot.IsHolding && summary.IsPaid) return;
-        if (_summaryPilot.NextPress(summary) is { } button) Click(button, 1f);
+        var scenes = Runtime.Current.Scenes;
+        if (_summaryPilot.NextPress(summary, scenes.FindFirst<Gamble>(), scenes.FindFirst<GamblePanel>()) is { } button) Click(button, 1f);
         else Release();
     }
 

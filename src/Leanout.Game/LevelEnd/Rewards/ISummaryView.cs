@@ -13,6 +13,9 @@ public interface ISummaryView
     /// <summary>The multiplier the roulette's needle stands on now (1 while it is not running).</summary>
     int NeedleMultiplier { get; }
 
+    /// <summary>The free card spin while it is offered.</summary>
+    Engine.UI.Button? SpinOffer { get; }
+
     /// <summary>The roulette's ad button while it still takes its one press.</summary>
     Engine.UI.Button? RouletteAdButton { get; }
 }

@@ -62,6 +62,11 @@ public sealed class Summary : Component, ISummaryView
 
     public AdRoulette? Roulette => _parts?.Roulette;
 
+    /// <summary>The free card spin while it is offered (with continue, once per summary).</summary>
+    public Engine.UI.Button? SpinOffer => _parts?.SpinButton is { } b && !_left && !_spinUsed && b.Transform.LocalScale.X > 0.9f && _parts.Group.Interactable ? b : null;
+
+    private bool _spinUsed;
+
     public int NeedleMultiplier => _parts?.Roulette is { IsSweeping: true } r ? r.GetMultiplier() : 1;
 
     protected override void Awake()
@@ -78,6 +83,11 @@ public sealed class Summary : Component, ISummaryView
 
     protected override void Start()
     {
+        if (_parts?.SpinButton is { } spin)
+        {
+            spin.Transform.LocalScale = Vector3.Zero;
+            spin.OnClick += OpenSpin;
+        }
         var hub = EventManager.Instance;
         hub.ONLevelEnd.Subscribe(OnLevelEnd);
         hub.OnHeadshot.Subscribe(SetHeadshotCount);
@@ -193,6 +203,17 @@ public sealed class Summary : Component, ISummaryView
         ShowMoney();
         _parts.ContinueButton.SceneObject.SetActive(true);
         Tween.Scale(_parts.ContinueButton.Transform, 1f, PopTime).SetEase(Ease.OutBack);
+        if (_parts.SpinButton is { } spin && !_spinUsed) Tween.Scale(spin.Transform, 1f, PopTime).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The free card spin: the gamble window opens over the summary; its claim brings continue back.</summary>
+    public void OpenSpin()
+    {
+        if (_spinUsed || _parts?.SpinButton is not { } spin) return;
+        _spinUsed = true;
+        spin.Transform.LocalScale = Vector3.Zero;
+        AudioManager.Instance.PlayButtonClick();
+        ShowSpinWindow();
     }
 
     /// <summary>A gamble panel opened (true: nothing) or closed (false: the continue button comes back).</summary>
@@ -242,6 +263,7 @@ public sealed class Summary : Component, ISummaryView
         _leaving = true;
         _parts.ContinueButton.RemoveAllListeners();
         _parts.ContinueButton.Transform.LocalScale = Vector3.Zero;
+        if (_parts.SpinButton is { } spin) spin.Transform.LocalScale = Vector3.Zero;
         CancelInvoke(nameof(ShowContinue));
         _parts.Roulette.Hide();
         MoneyMovement();
@@ -263,6 +285,7 @@ public sealed class Summary : Component, ISummaryView
         Invoke(TurnOffRewardText, RewardOff);
         CancelInvoke(nameof(ShowContinue));
         _parts.ContinueButton.Transform.LocalScale = Vector3.Zero;
+        if (_parts.SpinButton is { } spin) spin.Transform.LocalScale = Vector3.Zero;
         Invoke(CloseRoulette, 1.1f);
     }
 

@@ -44,13 +44,17 @@ public static class SummaryBuilder
         var target = new Vector2(-120f, 960f - 80f) - new Vector2(0f, -10f);
 
         var (roulette, adButton) = RouletteBuilder.Build(root.Transform, summary, new Vector2(0f, -320f));
-        var cont = UiKit.PillButton("Continue", root.Transform, new Vector2(480f, 120f), new Color(1f, 1f, 1f, 0.12f), "CONTINUE", 54f, new Vector2(0f, -660f), pressFeedback: false);
+        var cont = UiKit.PillButton("Continue", root.Transform, new Vector2(420f, 120f), new Color(1f, 1f, 1f, 0.12f), "CONTINUE", 54f, new Vector2(-230f, -660f), pressFeedback: false);
         cont.GetComponent<Shadow>()!.EffectColor = Color.Clear;
+        var spin = UiKit.PillButton("Free Spin", root.Transform, new Vector2(420f, 120f), new Color(0.55f, 0.3f, 0.85f), "FREE CARD", 54f, new Vector2(230f, -660f), pressFeedback: false);
+        UiKit.Icon("Star", spin.Transform, "star", 56f, MetaLook.Gold, new Vector2(-160f, 0f));
         var progress = RewardProgressBuilder.Build(root.Transform);
+        GambleBuilder.Build(canvas.Transform, mainMenu: false);
+        new SceneObject("Money Rewards").AddComponent<MoneyRewardHandler>();
         StartWarningBuilder.Build(canvas.Transform);
 
         summary.Bind(new SummaryParts(group, banner.Transform, moneyText, track, hsRow, hsText, accRow, accText, hoRow, hoText,
-            reward.Transform, rewardText, icon.Rt(), target, gold, cont, roulette, adButton, progress));
+            reward.Transform, rewardText, icon.Rt(), target, gold, cont, roulette, adButton, progress, spin));
         return summary;
     }
 

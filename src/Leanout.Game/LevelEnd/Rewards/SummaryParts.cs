@@ -19,4 +19,5 @@ public sealed record SummaryParts(
     Button ContinueButton,
     AdRoulette Roulette,
     RewardedAdRoulette RouletteButton,
-    RewardProgress Progress);
+    RewardProgress Progress,
+    Button? SpinButton = null);

@@ -30,7 +30,7 @@ public sealed class CollectionPanel : Component
 
     private void OnOpen(bool open)
     {
-        if (_opening || _canvasGroup is null) return;
+        if (_opening || _canvasGroup is null || !SceneObject.ActiveInHierarchy) return;
         _opening = true;
         StartRoutine(Fade(open));
     }

@@ -49,7 +49,7 @@ public sealed class DailyLoginManager : Component
 
     private void OnOpen(bool open)
     {
-        if (_opening || _canvasGroup is null) return;
+        if (_opening || _canvasGroup is null || !SceneObject.ActiveInHierarchy) return;
         if (open) foreach (var c in _cards) c.Refresh();
         StartRoutine(Fade(open));
     }

@@ -27,10 +27,13 @@ public sealed class Gamble : Component
     private readonly RewardedAdRequest _request = new();
     private readonly Random _random = new();
 
-    /// <summary>Every spin of this gamble costs an ad (the menu's).</summary>
+    /// <summary>Every spin of this gamble costs an ad (the menu's); otherwise the first spin is free and a respin costs one.</summary>
     public bool isMainMenuSpin { get; set; } = true;
     public bool IsGambling => _isGambling;
     public Card? ActiveReward => _activeReward;
+
+    /// <summary>The respin button while it is offered (after a spin of the gamble that follows a mission).</summary>
+    public Button? RespinButton => _respinButton is { } b && b.Transform.LocalScale.X > 0.5f && !_request.IsPending ? b : null;
 
     public void Bind(GambleStripe first, GambleStripe second, Button spin, Button respin, Text label, SceneObject adMark,
         RectTransform flyingCard, Image flyingIcon, RectTransform collectionIcon, MoneyBurst burst)
@@ -209,7 +212,9 @@ public sealed class Gamble : Component
         _activeReward = null;
         _claiming = false;
         EventManager.Instance.ONOnOpenGamblePanel(false);
-        if (isMainMenuSpin && Prefs.GetInt(MetaKeys.CardCompletionTutorialActive, 0) == 1) EventManager.Instance.ONOnShowCompletionTutorial();
+        if (!isMainMenuSpin) return;
+        // Only the menu's gamble offers a further spin (for an ad); the one after a mission is done.
+        if (Prefs.GetInt(MetaKeys.CardCompletionTutorialActive, 0) == 1) EventManager.Instance.ONOnShowCompletionTutorial();
         Invoke(ReadyToSpin, 0.5f);
     }
 

@@ -54,6 +54,7 @@ public static class GambleBuilder
         flying.Transform.LocalScale = Vector3.Zero;
 
         var panel = frame.Root.AddComponent<GamblePanel>();
+        panel.isMainMenu = mainMenu;
         panel.Bind(frame.Group, frame.Close);
         var gamble = body.SceneObject.AddComponent<Gamble>();
         gamble.isMainMenuSpin = mainMenu;

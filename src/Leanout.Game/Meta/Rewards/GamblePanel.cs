@@ -15,6 +15,9 @@ public sealed class GamblePanel : Component
     public bool IsOpen => _canvasGroup is { Alpha: > 0.99f, Interactable: true };
     public Button? CloseButton => IsOpen ? _closeButton : null;
 
+    /// <summary>The menu's panel leaves when a mission starts; the one on a mission's summary stays.</summary>
+    public bool isMainMenu { get; set; } = true;
+
     public void Bind(CanvasGroup group, Button close)
     {
         _canvasGroup = group;
@@ -25,7 +28,7 @@ public sealed class GamblePanel : Component
     {
         if (_canvasGroup is not null) PanelFade.Set(_canvasGroup, false);
         EventManager.Instance.OnOpenGamblePanel.Subscribe(OnOpen);
-        EventManager.Instance.ONLevelStart.Subscribe(Leave);
+        if (isMainMenu) EventManager.Instance.ONLevelStart.Subscribe(Leave);
         if (_closeButton is not null) _closeButton.OnClick += Close;
     }
 
@@ -38,7 +41,7 @@ public sealed class GamblePanel : Component
 
     private void OnOpen(bool open)
     {
-        if (_opening || _canvasGroup is null) return;
+        if (_opening || _canvasGroup is null || !SceneObject.ActiveInHierarchy) return;
         _opening = true;
         StartRoutine(Run(open));
     }

@@ -47,7 +47,7 @@ public sealed class ShopPanel : Component
 
     private void OnOpen(bool open)
     {
-        if (_opening || _canvasGroup is null) return;
+        if (_opening || _canvasGroup is null || !SceneObject.ActiveInHierarchy) return;
         if (open) MaxController.Instance.HideBanner();
         _opening = true;
         StartRoutine(Fade(open));

@@ -106,6 +106,31 @@ public class SummaryTests
     }
 
     [Fact]
+    public void The_free_card_after_a_mission_spins_once_for_nothing_and_continue_comes_back_after_the_claim()
+    {
+        using var f = new SummaryFixture();
+        f.WinTheLevel();
+        var gamble = f.Rt.Scenes.FindFirst<Gamble>()!;
+        var panel = f.Rt.Scenes.FindFirst<GamblePanel>()!;
+        f.Summary.SpinOffer!.Click();
+        f.Seconds(0.6f);
+        Assert.True(panel.IsOpen);
+        Assert.Null(f.Summary.SpinOffer);
+        gamble.SpinButton!.Click();
+        Assert.Equal(0, f.Ads.Count("Show Rewarded"));
+        f.Seconds(3.6f);
+        Assert.NotNull(gamble.RespinButton);
+        gamble.SpinButton!.Click();
+        f.Seconds(3f);
+        Assert.False(panel.IsOpen);
+        Assert.Null(gamble.SpinButton);
+        f.Summary.ContinueButton!.Click();
+        f.Seconds(10f);
+        Assert.True(SummaryFixture.Money >= 370);
+        Assert.Equal(SceneRegistry.MainMenu, f.Rt.Scenes.ActiveIndex);
+    }
+
+    [Fact]
     public void With_an_empty_stock_the_payout_is_made_once_the_warning_shows_and_continue_only_leaves()
     {
         using var f = new SummaryFixture(bullets: 0);
