@@ -47,12 +47,12 @@ public static class DailyLoginBuilder
         var d = dialog.AddComponent<SkinRewardDialogue>();
         d.Bind(close, get, text);
 
-        var button = UiKit.PillButton("Reward Button", buttonParent, new Vector2(360f, 130f), UiKit.Go, "", 30f, buttonAt, pressFeedback: false);
-        var shine = UiKit.Icon("Shine", button.Transform, "ring", 110f, MetaLook.Gold.WithAlpha(0.9f), new Vector2(-115f, 0f));
+        var button = UiKit.PillButton("Reward Button", buttonParent, new Vector2(290f, 130f), UiKit.Go, "", 30f, buttonAt, pressFeedback: false);
+        var shine = UiKit.Icon("Shine", button.Transform, "ring", 100f, MetaLook.Gold.WithAlpha(0.9f), new Vector2(-90f, 0f));
         shine.AddComponent<PulseScale>().Amount = 0.1f;
-        var holder = Ui.CreateElement("Picture Holder", button.Transform, new Vector2(150f, 150f), new Vector2(-115f, 0f));
+        var holder = Ui.CreateElement("Picture Holder", button.Transform, new Vector2(150f, 150f), new Vector2(-90f, 0f));
         var picture = UiKit.Icon("Picture", holder.Transform, "coin", 150f, MetaLook.Gold);
-        var label = UiKit.Label("Label", button.Transform, new Vector2(220f, 110f), "", 30f, UiKit.Ink, new Vector2(55f, 0f));
+        var label = UiKit.Label("Label", button.Transform, new Vector2(180f, 110f), "", 28f, UiKit.Ink, new Vector2(45f, 0f));
         var rb = button.AddComponent<RewardButton>();
         rb.Bind(button, picture, label, shine.SceneObject, Picture);
         return new Built(panel, rb, d);

@@ -28,7 +28,7 @@ public static class LootBoxBuilder
         var panel = root.AddComponent<LootBoxPanel>();
         panel.Bind(group, strip.Transform, pin.SceneObject, confetti, MakeCard);
 
-        var button = UiKit.PillButton("Loot Box Button", buttonParent, new Vector2(300f, 130f), UiKit.Accent, "", 40f, buttonAt, pressFeedback: false);
+        var button = UiKit.PillButton("Loot Box Button", buttonParent, new Vector2(290f, 130f), UiKit.Accent, "", 40f, buttonAt, pressFeedback: false);
         var bgroup = button.AddComponent<CanvasGroup>();
         UiKit.Icon("Box", button.Transform, "star", 60f, UiKit.Ink, new Vector2(-95f, 0f));
         var free = UiKit.Label("Free", button.Transform, new Vector2(190f, 60f), "FREE BOX", 36f, UiKit.Ink, new Vector2(40f, 0f));

@@ -20,13 +20,13 @@ public static class MenuRewards
         var canvas = UiKit.Canvas("Reward Panels", PanelSortOrder);
         new SceneObject("Money Rewards").AddComponent<MoneyRewardHandler>();
         new SceneObject("NotificationManager").AddComponent<NotificationManager>();
-        var shopButton = ShopToggle(menu, new Vector2(-380f, 40f));
-        var gambleButton = Toggle(menu, "Gamble Button", "SPIN", "star", new Color(0.55f, 0.3f, 0.85f), new Vector2(-380f, -120f), h => h.OnOpenGamblePanel);
+        var shopButton = ShopToggle(menu, new Vector2(-360f, 40f));
+        var gambleButton = Toggle(menu, "Gamble Button", "SPIN", "star", new Color(0.55f, 0.3f, 0.85f), new Vector2(-360f, -120f), h => h.OnOpenGamblePanel);
         var shop = ShopPanelBuilder.Build(canvas.Transform);
         var collection = CollectionPanelBuilder.Build(canvas.Transform);
         var gamble = GambleBuilder.Build(canvas.Transform);
-        var loot = LootBoxBuilder.Build(canvas.Transform, menu, new Vector2(380f, -120f));
-        var daily = DailyLoginBuilder.Build(canvas.Transform, menu, new Vector2(380f, 40f));
+        var loot = LootBoxBuilder.Build(canvas.Transform, menu, new Vector2(360f, -120f));
+        var daily = DailyLoginBuilder.Build(canvas.Transform, menu, new Vector2(360f, 40f));
         return new Built(shop, collection, gamble, loot, daily, shopButton, gambleButton);
     }
 
@@ -35,7 +35,7 @@ public static class MenuRewards
 
     private static PanelToggleButton Toggle(Transform parent, string name, string label, string icon, Color color, Vector2 at, Func<EventManager, Slot<bool>> slot)
     {
-        var b = UiKit.PillButton(name, parent, new Vector2(300f, 130f), color, "", 44f, at, pressFeedback: false);
+        var b = UiKit.PillButton(name, parent, new Vector2(290f, 130f), color, "", 44f, at, pressFeedback: false);
         UiKit.Icon("Icon", b.Transform, icon, 64f, UiKit.Ink, new Vector2(-90f, 0f));
         UiKit.Label("Text", b.Transform, new Vector2(180f, 80f), label, 48f, UiKit.Ink, new Vector2(40f, 0f));
         var group = b.AddComponent<CanvasGroup>();
