@@ -55,12 +55,20 @@ public static class EconomyBench
             bot.Output = _ => { };
             bot.Configure(new AutoPlayerOptions { Seed = seed, ContinueAfterWin = true, RetryOnLoss = true, MaxMissions = 3 * (last - 1), LastMission = last, WatchAds = watchAds });
             int seen = 0;
-            for (long frame = 0; !bot.Finished && frame < 60L * 60 * 60; frame++)
+            long lastResult = 0;
+            for (long frame = 0; !bot.Finished; frame++)
             {
+                // Ten minutes of play without a mission ending: the menu will not start one (no health left).
+                if (frame - lastResult > 60L * 60 * 10)
+                {
+                    Console.WriteLine($"economy: {(watchAds ? "with" : "without")} ads, no mission started for ten minutes after mission {(rows.Count > 0 ? rows[^1].Mission : 0)}; health {PlayerResourceManager.Instance.GetHealthAmount()}, ammo {PlayerResourceManager.Instance.GetBulletAmount()}");
+                    break;
+                }
                 clock.Advance(1 / 60.0);
                 rt.Frame();
                 for (; seen < bot.Results.Count; seen++)
                 {
+                    lastResult = frame;
                     var r = bot.Results[seen];
                     int stored = Prefs.GetInt(PlayerResourceManager.MoneyKey, 0);
                     // A lost mission pays nothing and prints no money: the purse stands as it was.
