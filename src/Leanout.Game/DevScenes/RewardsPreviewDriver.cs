@@ -3,8 +3,11 @@ using Leanout.Engine;
 namespace Leanout.Game.DevScenes;
 
 /// <summary>Feeds the reward previews: a won level with three headshots, a saved hostage and 13 hits of 20 shots.</summary>
-internal sealed class RewardsPreviewDriver : Component
+internal sealed class RewardsPreviewDriver : Component, IUpdate
 {
+    private bool _pressed, _freezing;
+    private float _freezeIn = -1f;
+
     public string mode = "summary";
     public Summary? summary;
 
@@ -20,7 +23,32 @@ internal sealed class RewardsPreviewDriver : Component
         }
         Invoke(Play, 0.2f);
         Invoke(Win, 0.4f);
-        if (mode != "summary") Invoke(PressContinue, 8f);
+    }
+
+    /// <summary>The summary previews move on by what the screen shows, not by the clock, and stop a moment after the shot's subject is up.</summary>
+    public void Update()
+    {
+        if (_freezeIn >= 0f)
+        {
+            _freezeIn -= Runtime.Current.Time.DeltaTime;
+            if (_freezeIn < 0f) Freeze();
+            return;
+        }
+        if (summary is null || _freezing) return;
+        if (mode != "summary" && !_pressed && summary.ContinueButton is { } cont)
+        {
+            _pressed = true;
+            cont.Click();
+        }
+        bool subject = mode switch
+        {
+            "summary" => summary.RouletteAdButton is not null,
+            "summary-progress" => Runtime.Current.Scenes.FindFirst<RewardProgress>() is { IsRunning: true },
+            _ => Runtime.Current.Scenes.FindFirst<StartWarning>() is { IsOpen: true },
+        };
+        if (!subject) return;
+        _freezing = true;
+        _freezeIn = mode switch { "summary-progress" => 2.2f, "summary" => 3f, _ => 1f };
     }
 
     private void Play()
@@ -34,14 +62,16 @@ internal sealed class RewardsPreviewDriver : Component
 
     private void Win() => EventManager.Instance.OnONLevelEnd(true);
 
-    private void PressContinue() => summary?.ContinueButton?.Click();
-
     private void WeaponTab()
     {
         if (_panel is ShopPanel shop) shop.WeaponTab?.Click();
     }
 
-    private void Freeze() => Time.timeScale = 0f;
+    private void Freeze()
+    {
+        _freezeIn = -1f;
+        Time.timeScale = 0f;
+    }
 
     private Component? _panel;
 

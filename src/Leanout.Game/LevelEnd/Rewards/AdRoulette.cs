@@ -89,6 +89,7 @@ public sealed class AdRoulette : Component
     {
         _movementTween.Pause();
         _rewardText?.Stop();
+        Tween.Kill(Transform);
         Transform.LocalScale = Vector3.Zero;
     }
 

@@ -22,6 +22,8 @@ public static class RewardProgressBuilder
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillAmount = 0f;
+        // The ring icon's band: the fill follows it instead of covering the pistol.
+        fill.RadialThickness = 520f * 0.5f * (0.95f - 0.72f);
         var picture = Ui.CreateElement("Pistol", card.Transform, new Vector2(300f, 200f), new Vector2(0f, -20f));
         WeaponPictures.Pistol(picture.Transform, UiKit.Ink.WithAlpha(0.9f));
         picture.Transform.LocalScale = new Vector3(2.1f);

@@ -137,7 +137,7 @@ public sealed class Summary : Component, ISummaryView
         _parts.HeadshotText.Value = "x" + _headshotCount.ToString(CultureInfo.InvariantCulture);
         _parts.HostageText.Value = "x" + _hostageCount.ToString(CultureInfo.InvariantCulture);
         _parts.ContinueButton.SceneObject.SetActive(true);
-        _parts.ContinueButton.Transform.LocalScale = Vector3.Zero;
+        Hide(_parts.ContinueButton.Transform);
         _shown = true;
         StartRoutine(ShowSequence(_parts));
     }
@@ -184,6 +184,13 @@ public sealed class Summary : Component, ISummaryView
 
     private static void Pop(Transform t) => Tween.Scale(t, 1f, PopTime).SetEase(Ease.OutBack);
 
+    // A button pressed while it still pops in must not be scaled back up by its pop.
+    private static void Hide(Transform t)
+    {
+        Tween.Kill(t);
+        t.LocalScale = Vector3.Zero;
+    }
+
     private void ShowReward()
     {
         if (_parts is not null) _parts.RewardText.Value = _rewardAmount.ToString(CultureInfo.InvariantCulture);
@@ -211,7 +218,7 @@ public sealed class Summary : Component, ISummaryView
     {
         if (_spinUsed || _parts?.SpinButton is not { } spin) return;
         _spinUsed = true;
-        spin.Transform.LocalScale = Vector3.Zero;
+        Hide(spin.Transform);
         AudioManager.Instance.PlayButtonClick();
         ShowSpinWindow();
     }
@@ -262,8 +269,8 @@ public sealed class Summary : Component, ISummaryView
         if (_parts is null || _leaving) return;
         _leaving = true;
         _parts.ContinueButton.RemoveAllListeners();
-        _parts.ContinueButton.Transform.LocalScale = Vector3.Zero;
-        if (_parts.SpinButton is { } spin) spin.Transform.LocalScale = Vector3.Zero;
+        Hide(_parts.ContinueButton.Transform);
+        if (_parts.SpinButton is { } spin) Hide(spin.Transform);
         CancelInvoke(nameof(ShowContinue));
         _parts.Roulette.Hide();
         MoneyMovement();
@@ -284,8 +291,8 @@ public sealed class Summary : Component, ISummaryView
         MoneyMovement();
         Invoke(TurnOffRewardText, RewardOff);
         CancelInvoke(nameof(ShowContinue));
-        _parts.ContinueButton.Transform.LocalScale = Vector3.Zero;
-        if (_parts.SpinButton is { } spin) spin.Transform.LocalScale = Vector3.Zero;
+        Hide(_parts.ContinueButton.Transform);
+        if (_parts.SpinButton is { } spin) Hide(spin.Transform);
         Invoke(CloseRoulette, 1.1f);
     }
 
