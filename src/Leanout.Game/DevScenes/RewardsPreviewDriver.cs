@@ -42,13 +42,13 @@ internal sealed class RewardsPreviewDriver : Component, IUpdate
         }
         bool subject = mode switch
         {
-            "summary" => summary.RouletteAdButton is not null,
+            "summary" => summary.RouletteAdButton is not null && summary.NeedleMultiplier > 1,
             "summary-progress" => Runtime.Current.Scenes.FindFirst<RewardProgress>() is { IsRunning: true },
             _ => Runtime.Current.Scenes.FindFirst<StartWarning>() is { IsOpen: true },
         };
         if (!subject) return;
         _freezing = true;
-        _freezeIn = mode switch { "summary-progress" => 2.2f, "summary" => 3f, _ => 1f };
+        _freezeIn = mode switch { "summary-progress" => 2.2f, "summary" => 1.3f, _ => 1f };
     }
 
     private void Play()
