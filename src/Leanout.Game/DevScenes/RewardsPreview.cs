@@ -13,7 +13,7 @@ public static class RewardsPreview
 {
     public const int BuildIndex = 62;
 
-    public static readonly string[] Modes = ["summary", "summary-progress", "summary-ammo", "meta-shop", "meta-collection", "meta-gamble", "meta-lootbox", "meta-daily"];
+    public static readonly string[] Modes = ["summary", "summary-progress", "summary-ammo", "summary-fail", "meta-shop", "meta-collection", "meta-gamble", "meta-lootbox", "meta-daily"];
 
     public static void RegisterIfAsked(SceneManager scenes)
     {
@@ -37,6 +37,14 @@ public static class RewardsPreview
         cam.AddComponent<Camera>().FieldOfView = 55f;
         var driver = new SceneObject("Preview Driver").AddComponent<RewardsPreviewDriver>();
         driver.mode = mode;
+        if (mode == "summary-fail")
+        {
+            Prefs.SetInt(SummaryKeys.CurrentLevel, 3);
+            var fail = OutcomeScreens.BuildFailPanel(UiKit.Canvas("Outcome Canvas", 30).Transform);
+            MissionTrackBuilder.Build(fail.Transform, new Vector2(0f, 330f), onMainMenu: false, onFailPanel: true);
+            driver.failPanel = fail;
+            return;
+        }
         if (mode.StartsWith("summary", StringComparison.Ordinal))
         {
             driver.summary = SummaryBuilder.Build(30);

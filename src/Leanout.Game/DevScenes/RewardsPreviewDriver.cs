@@ -10,12 +10,18 @@ internal sealed class RewardsPreviewDriver : Component, IUpdate
 
     public string mode = "summary";
     public Summary? summary;
+    public FailPanel? failPanel;
 
     protected override void Start()
     {
         if (float.TryParse(Environment.GetEnvironmentVariable("LEANOUT_PREVIEW_AT"), System.Globalization.NumberStyles.Float,
                 System.Globalization.CultureInfo.InvariantCulture, out var at) && at > 0f)
             Invoke(Freeze, at);
+        if (failPanel is not null)
+        {
+            Invoke(Lose, 0.4f);
+            return;
+        }
         if (summary is null)
         {
             Invoke(OpenPanel, 0.3f);
@@ -61,6 +67,13 @@ internal sealed class RewardsPreviewDriver : Component, IUpdate
     }
 
     private void Win() => EventManager.Instance.OnONLevelEnd(true);
+
+    private void Lose()
+    {
+        EventManager.Instance.OnONLevelEnd(false);
+        failPanel?.OnLevelEnd(false);
+        _freezeIn = 4f;
+    }
 
     private void WeaponTab()
     {

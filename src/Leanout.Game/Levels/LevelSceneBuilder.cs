@@ -66,6 +66,7 @@ public static class LevelSceneBuilder
         summary.IgnoreInterstitial = level.BuildIndex < SceneRegistry.FirstMission + 2;
         outcome.failPanel = OutcomeScreens.BuildFailPanel(canvas.Transform);
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
+        MissionTrackBuilder.Build(outcome.failPanel.Transform, new System.Numerics.Vector2(0f, 330f), onMainMenu: false, onFailPanel: true);
         TestMissionScript.AttachIfRequested(manager.SceneObject);
         return new Built(geometry, points, manager, rig, ui, targeting, outcome);
     }

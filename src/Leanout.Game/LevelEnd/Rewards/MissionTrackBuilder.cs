@@ -9,7 +9,7 @@ public static class MissionTrackBuilder
 {
     public const int Missions = 10;
 
-    public static ProgressParent Build(Transform parent, Vector2 at, bool onMainMenu)
+    public static ProgressParent Build(Transform parent, Vector2 at, bool onMainMenu, bool onFailPanel = false)
     {
         var root = Ui.CreateElement("Mission Track", parent, new Vector2(900f, 120f), at);
         var group = root.AddComponent<CanvasGroup>();
@@ -31,6 +31,7 @@ public static class MissionTrackBuilder
             pills.Add(c);
         }
         var track = root.AddComponent<ProgressParent>();
+        track.onFailPanel = onFailPanel;
         track.Bind(group, pills);
         return track;
     }

@@ -18,6 +18,9 @@ public sealed class ProgressParent : Component
 
     public IReadOnlyList<MissionPill> Pills => _missionPills;
 
+    /// <summary>The copy on the fail panel: it opens on a lost level and leaves the counter to the summary's track.</summary>
+    public bool onFailPanel { get; set; }
+
     public void Bind(CanvasGroup group, IEnumerable<MissionPill> pills)
     {
         _canvasGroup = group;
@@ -32,8 +35,16 @@ public sealed class ProgressParent : Component
 
     private void OnLevelEnd(bool isSuccess)
     {
+        if (onFailPanel)
+        {
+            if (!isSuccess) Invoke(ShowMissionProgress, FailDelay);
+            return;
+        }
         if (isSuccess) SaveProgress();
     }
+
+    /// <summary>The fail panel has faded in and shown its title by then.</summary>
+    public const float FailDelay = 1.2f;
 
     /// <summary>1, 2, ..., 10, 1: the counter moves on once per won level.</summary>
     public static int NextCounter(int current, int sceneCount)

@@ -53,3 +53,24 @@ public class StartPromptTests
         Assert.Equal([StartWarning.AmmoRefill], refills);
     }
 }
+
+public class MissionTrackTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fail_panel_copy_shows_the_mission_failed_and_only_a_win_moves_the_counter_once(bool won)
+    {
+        using var f = new SummaryFixture();
+        Prefs.SetInt(SummaryKeys.CurrentLevel, 4);
+        var canvas = Leanout.Engine.UI.Ui.CreateCanvas("Fail", 20);
+        var failCopy = MissionTrackBuilder.Build(canvas.Transform, System.Numerics.Vector2.Zero, onMainMenu: false, onFailPanel: true);
+        f.Seconds(0.1f);
+        SummaryFixture.Hub.OnONLevelEnd(won);
+        f.Seconds(3f);
+        Assert.Equal(won ? 5 : 4, Prefs.GetInt(SummaryKeys.CurrentLevel, 0));
+        var pill = failCopy.Pills[3];
+        Assert.True(pill.IsCurrentLevel);
+        Assert.Equal(won ? MissionPill.CurrentColor : MissionPill.FailedColor, pill.FillColor);
+    }
+}
