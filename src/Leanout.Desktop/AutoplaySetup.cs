@@ -7,7 +7,11 @@ public static class AutoplaySetup
 {
     public static AutoPlayer? Attach(GameOptions options)
     {
-        if (options.Seed is { } seed) GameRandom.SetSeed(seed);
+        if (options.Seed is { } seed)
+        {
+            GameRandom.SetSeed(seed);
+            RewardRolls.Current.Seed(seed);
+        }
         if (!options.Autoplay) return null;
         var obj = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(obj);

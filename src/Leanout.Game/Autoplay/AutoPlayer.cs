@@ -95,6 +95,7 @@ public sealed class AutoPlayer : Component
         _rewardsPilot = new RewardsPilot { WatchAds = options.WatchAds };
         _random = new Random(options.Seed);
         GameRandom.SetSeed(options.Seed);
+        RewardRolls.Current.Seed(options.Seed);
     }
 
     protected override void OnEnable() => Runtime.Current.Input.BeforeApply = Apply;

@@ -32,7 +32,8 @@ public class WholeGameFlowTests(ITestOutputHelper output)
         Assert.Equal(1, Prefs.GetInt(GameManager.LastSceneKey, -1));
         // The line carries what the summary paid, and the total is what the purse holds.
         Assert.True(result.Earned > 0, game.Lines[0]);
-        Assert.Equal(result.Earned, result.Total);
+        // The free card after the mission may have paid money too.
+        Assert.True(result.Total == result.Earned || result.Total == result.Earned + CardManager.MoneyCard, game.Lines[0]);
         Assert.EndsWith($", money +{result.Earned} (total {result.Total})", game.Lines[0]);
         Assert.Equal(result.Total, Prefs.GetInt(PlayerResourceManager.MoneyKey, -1));
 

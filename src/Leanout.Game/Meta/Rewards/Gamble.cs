@@ -25,7 +25,6 @@ public sealed class Gamble : Component
     private Card? _activeReward;
     private bool _isGambling, _isAdSource, _claiming;
     private readonly RewardedAdRequest _request = new();
-    private readonly Random _random = new();
 
     /// <summary>Every spin of this gamble costs an ad (the menu's); otherwise the first spin is free and a respin costs one.</summary>
     public bool isMainMenuSpin { get; set; } = true;
@@ -72,8 +71,8 @@ public sealed class Gamble : Component
     private void GetCardList()
     {
         var cards = CardManager.Instance.GetAvailableCards();
-        _first?.Fill(cards, _random);
-        _second?.Fill(cards, _random);
+        _first?.Fill(cards);
+        _second?.Fill(cards);
     }
 
     private void ReadyToSpin()
@@ -111,7 +110,7 @@ public sealed class Gamble : Component
         if (_spinButton is not null) _spinButton.Transform.LocalScale = Vector3.Zero;
         if (_respinButton is not null) _respinButton.Transform.LocalScale = Vector3.Zero;
         var cards = CardManager.Instance.GetAvailableCards();
-        _activeReward = GambleRoll.DecideReward(cards, _random.Next, Prefs.HasKey(MetaKeys.CardCompletionTutorialActive),
+        _activeReward = GambleRoll.DecideReward(cards, RewardRolls.Current.Next, Prefs.HasKey(MetaKeys.CardCompletionTutorialActive),
             Prefs.GetInt(SummaryKeys.CompletedLevelsForAmmoUnlock, 0));
         StartRoutine(Spin(cards));
     }
@@ -128,12 +127,12 @@ public sealed class Gamble : Component
             if (_first.X <= -GambleStripe.Width + 5f)
             {
                 _first.MoveTo(GambleStripe.Width);
-                _first.Fill(cards, _random);
+                _first.Fill(cards);
             }
             else if (_second.X <= -GambleStripe.Width + 5f)
             {
                 _second.MoveTo(GambleStripe.Width);
-                _second.Fill(cards, _random);
+                _second.Fill(cards);
                 cycles++;
             }
         }

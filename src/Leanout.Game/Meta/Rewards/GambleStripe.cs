@@ -36,9 +36,10 @@ public sealed class GambleStripe : Component
         name.Value = card.cardName.ToUpperInvariant();
     }
 
-    public void Fill(IReadOnlyList<Card> cards, Random random)
+    public void Fill(IReadOnlyList<Card> cards)
     {
         if (cards.Count == 0) return;
-        for (int i = 0; i < _pictures.Count; i++) Show(i, cards[random.Next(0, cards.Count)]);
+        var rolls = RewardRolls.Current;
+        for (int i = 0; i < _pictures.Count; i++) Show(i, cards[rolls.Next(0, cards.Count)]);
     }
 }

@@ -21,7 +21,6 @@ public sealed class LootBoxPanel : Component
     private Func<Transform, LootCardInfo, LootCard>? _makeCard;
     private readonly List<LootCard> _row = new();
     private readonly List<int> _sets = new();
-    private readonly Random _random = new();
     private bool _spinning;
     private LootCard? _winner;
 
@@ -72,7 +71,7 @@ public sealed class LootBoxPanel : Component
         for (int i = 0; i < n; i++) positions[i] = LootRow.SlotX(i, n);
         for (int i = n - 1; i >= 1; i--)
         {
-            int j = _random.Next(0, i);
+            int j = RewardRolls.Current.Next(0, i);
             (positions[i], positions[j]) = (positions[j], positions[i]);
         }
         for (int i = 0; i < n; i++) _row[i].Place(positions[i]);
