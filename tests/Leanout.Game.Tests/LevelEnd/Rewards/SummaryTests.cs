@@ -153,6 +153,18 @@ public class SummaryTests
     }
 
     [Theory]
+    [InlineData(1080, 2106, GoldParticle.TallForce)]
+    [InlineData(1080, 2052, GoldParticle.TallForce)]
+    [InlineData(1080, 1920, 160f)]
+    public void The_coin_burst_lifts_harder_on_windows_1_9_times_taller_than_wide(int width, int height, float force)
+    {
+        using var f = new SummaryFixture();
+        var gold = f.Rt.Scenes.FindFirst<GoldParticle>()!;
+        gold.Adapt(width, height);
+        Assert.Equal(force, gold.Particle!.upwardForce);
+    }
+
+    [Theory]
     [InlineData(2, 1)]
     [InlineData(1, 0)]
     public void The_first_pistol_fills_in_thirds_and_the_third_win_stamps_it(int wonBefore, int indexAfter)
