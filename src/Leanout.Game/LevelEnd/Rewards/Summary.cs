@@ -98,7 +98,6 @@ public sealed class Summary : Component, ISummaryView
         hub.ONGambleEnded.Subscribe(OnGambleEnded);
         hub.OnPlayerShoot.Subscribe(CountShot);
         hub.ONEnemyGotShot.Subscribe(CountHit);
-        if (IsTransitionLevel) hub.OnLoadingScreenEnd.Subscribe(CountTransition);
         _currentMoney = PlayerResourceManager.Instance.GetMoneyAmount();
         int remoteBase = RemoteConfigManager.GetBaseReward();
         var (hostage, headshot) = RemoteConfigManager.GetRewardAmount();
@@ -319,6 +318,8 @@ public sealed class Summary : Component, ISummaryView
             _paidAmount = _rewardAmount;
             PlayerResourceManager.Instance.EarnMoney(_rewardAmount);
             VibrateController.VibrateSinglePop();
+            // Counted with the payout: no loading screen ends in a mission, and leaving empties the hub.
+            if (IsTransitionLevel) CountTransition();
         }
         var res = PlayerResourceManager.Instance;
         if (res.GetBulletAmount() <= 0 && res.GetMagazineAmount() <= 0)

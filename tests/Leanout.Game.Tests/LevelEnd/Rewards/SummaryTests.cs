@@ -67,6 +67,21 @@ public class SummaryTests
         Assert.Equal(SceneRegistry.MainMenu, f.Rt.Scenes.ActiveIndex);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_won_transition_level_counts_once_towards_the_ammo_card(bool transition, int counted)
+    {
+        using var f = new SummaryFixture(bullets: 0);
+        f.Summary.IsTransitionLevel = transition;
+        f.WinTheLevel();
+        f.Summary.ContinueButton!.Click();
+        f.Seconds(10f);
+        f.Summary.ContinueButton?.Click();
+        f.Seconds(2f);
+        Assert.Equal(counted, Prefs.GetInt(SummaryKeys.CompletedLevelsForAmmoUnlock, 0));
+    }
+
     [Fact]
     public void The_roulette_ad_multiplies_by_the_locked_zone_and_is_paid_once()
     {
