@@ -13,7 +13,7 @@ namespace Leanout.Bench;
 /// </summary>
 public static class EconomyBench
 {
-    private sealed record Row(int Played, int Mission, bool Won, int Earned, int Total, int Stored);
+    private sealed record Row(int Played, int Mission, bool Won, int Earned, int Total, int Stored, int Weapons);
 
     public static int Run(int last, string outFolder, int seed)
     {
@@ -72,7 +72,7 @@ public static class EconomyBench
                     var r = bot.Results[seen];
                     int stored = Prefs.GetInt(PlayerResourceManager.MoneyKey, 0);
                     // A lost mission pays nothing and prints no money: the purse stands as it was.
-                    rows.Add(new Row(seen + 1, r.Mission, r.Won, Math.Max(0, r.Earned), r.Won ? r.Total : stored, stored));
+                    rows.Add(new Row(seen + 1, r.Mission, r.Won, Math.Max(0, r.Earned), r.Won ? r.Total : stored, stored, UnlockedWeapons()));
                 }
             }
             rt.Quit();
@@ -88,11 +88,21 @@ public static class EconomyBench
         return rows;
     }
 
+    /// <summary>Weapons owned by mission count for the next mission (the two starting ones always).</summary>
+    private static int UnlockedWeapons()
+    {
+        int next = Prefs.GetInt(GameManager.CompletedLevelCountKey, 0) + 1, n = 0;
+        var all = WeaponCatalog.Current;
+        for (int w = 0; w < all.Length; w++)
+            if (w is 0 or WeaponIndex.FirstSniper || all[w].unlockLevel <= next) n++;
+        return n;
+    }
+
     private static string Table(List<Row> plain, List<Row> ads)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| played | mission | result | earned (no ads) | money (no ads) | earned (ads) | money (ads) |");
-        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|");
+        sb.AppendLine("| played | mission | result | weapons owned | earned (no ads) | money (no ads) | earned (ads) | money (ads) |");
+        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|---:|");
         for (int i = 0; i < Math.Max(plain.Count, ads.Count); i++)
         {
             var p = i < plain.Count ? plain[i] : null;
@@ -100,7 +110,7 @@ public static class EconomyBench
             var any = p ?? a!;
             string result = (p?.Won ?? true) && (a?.Won ?? true) ? "won" : "lost";
             sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {any.Played} | {any.Mission} | {result} | {p?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {p?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} |"));
+                $"| {any.Played} | {any.Mission} | {result} | {any.Weapons} | {p?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {p?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} |"));
         }
         return sb.ToString();
     }

@@ -35,7 +35,15 @@ public sealed class Summary : Component, ISummaryView
     /// <summary>Leaving this summary earns no between-missions ad.</summary>
     public bool IgnoreInterstitial { get; set; }
 
-    public void Bind(SummaryParts parts) => _parts = parts;
+    /// <summary>Takes the screen's pieces and puts them in their hidden state (they pop in when the summary shows).</summary>
+    public void Bind(SummaryParts parts)
+    {
+        _parts = parts;
+        parts.Group.Alpha = 0f;
+        OutcomeMotion.Show(parts.Group, false);
+        foreach (var t in Rows(parts)) t.LocalScale = Vector3.Zero;
+        parts.ContinueButton.SceneObject.SetActive(false);
+    }
 
     /// <summary>The level's scene values; a remote value other than 0 replaces each when the summary starts.</summary>
     public void SetSceneRewards(int baseReward, int headshotReward, int hostageReward)
@@ -68,15 +76,6 @@ public sealed class Summary : Component, ISummaryView
     private bool _spinUsed;
 
     public int NeedleMultiplier => _parts?.Roulette is { IsSweeping: true } r ? r.GetMultiplier() : 1;
-
-    protected override void Awake()
-    {
-        if (_parts is null) return;
-        _parts.Group.Alpha = 0f;
-        OutcomeMotion.Show(_parts.Group, false);
-        foreach (var t in Rows(_parts)) t.LocalScale = Vector3.Zero;
-        _parts.ContinueButton.SceneObject.SetActive(false);
-    }
 
     private static Transform[] Rows(SummaryParts p) =>
         [p.CompletedBanner, p.HeadshotRow, p.AccuracyRow, p.HostageRow, p.RewardRow, p.ContinueButton.Transform];
