@@ -45,6 +45,25 @@ public class WholeGameFlowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void From_a_fresh_profile_the_bot_wins_missions_2_to_11_and_each_printed_total_is_the_stored_money()
+    {
+        using var game = new BotGame(seed: 1, continueAfterWin: true, lastMission: 11);
+        var stored = new List<int>();
+        game.Bot.Output = line =>
+        {
+            game.Lines.Add(line);
+            stored.Add(Prefs.GetInt(PlayerResourceManager.MoneyKey, -1));
+        };
+        game.Rt.Scenes.Load(0);
+        Assert.True(game.StepUntil(() => game.Bot.Finished, 30f * 60f), "the run never finished");
+        output.WriteLine(string.Join("\n", game.Lines));
+        Assert.Equal(Enumerable.Range(2, 10), game.Bot.Results.Select(r => r.Mission));
+        Assert.All(game.Bot.Results, r => Assert.True(r.Won));
+        Assert.Equal(game.Bot.Results.Select(r => r.Total), stored);
+        Assert.All(game.Bot.Results, r => Assert.True(r.Earned >= 200));
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_mission_the_same_way()
     {
         string Play()
@@ -66,7 +85,7 @@ public class WholeGameFlowTests(ITestOutputHelper output)
         public readonly AutoPlayer Bot;
         public readonly List<string> Lines = new();
 
-        public BotGame(int seed, bool continueAfterWin)
+        public BotGame(int seed, bool continueAfterWin, int? lastMission = null)
         {
             Prefs.Store = PreferencesStore.InMemory();
             Platform.ResetToDefaults();
@@ -76,7 +95,7 @@ public class WholeGameFlowTests(ITestOutputHelper output)
             SceneObject.DontDestroyOnLoad(obj);
             Bot = obj.AddComponent<AutoPlayer>();
             Bot.Output = Lines.Add;
-            Bot.Configure(new AutoPlayerOptions { Seed = seed, ContinueAfterWin = continueAfterWin });
+            Bot.Configure(new AutoPlayerOptions { Seed = seed, ContinueAfterWin = continueAfterWin, LastMission = lastMission });
         }
 
         public bool StepUntil(Func<bool> done, float seconds)
