@@ -279,6 +279,11 @@ public sealed class AutoPlayer : Component
         }
         float distance = Vector3.Distance(cam.Transform.Position, target);
         bool want = swap.currentWeapon == WeaponType.pistol ? distance > SniperDistance : distance < PistolDistance;
+        // A person reads the magazine on the HUD: no swap onto an empty one, and away from one that is empty.
+        var res = PlayerResourceManager.Instance;
+        var other = swap.currentWeapon == WeaponType.pistol ? WeaponType.sniper : WeaponType.pistol;
+        bool otherLoaded = res.GetMagazineAmountByWeaponType(other) > 0;
+        want = otherLoaded && (want || res.GetMagazineAmountByWeaponType(swap.currentWeapon) <= 0);
         if (!want) return false;
         if (swap.GetComponent<Button>() is not { } button || !button.IsInteractable())
         {
