@@ -101,18 +101,22 @@ public static class EconomyBench
     private static string Table(List<Row> plain, List<Row> ads)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| played | mission | result | weapons owned | earned (no ads) | money (no ads) | earned (ads) | money (ads) |");
-        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| played | mission | result | weapons owned | earned | money | mission (ads) | result (ads) | earned (ads) | money (ads) |");
+        sb.AppendLine("|---:|---:|---|---:|---:|---:|---:|---|---:|---:|");
         for (int i = 0; i < Math.Max(plain.Count, ads.Count); i++)
         {
             var p = i < plain.Count ? plain[i] : null;
             var a = i < ads.Count ? ads[i] : null;
-            var any = p ?? a!;
-            string result = (p?.Won ?? true) && (a?.Won ?? true) ? "won" : "lost";
-            sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {any.Played} | {any.Mission} | {result} | {any.Weapons} | {p?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {p?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Earned.ToString(CultureInfo.InvariantCulture) ?? "-"} | {a?.Total.ToString(CultureInfo.InvariantCulture) ?? "-"} |"));
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"| {i + 1} | {Cells(p, true)} | {Cells(a, false)} |"));
         }
         return sb.ToString();
+    }
+
+    private static string Cells(Row? r, bool weapons)
+    {
+        if (r is null) return weapons ? "- | - | - | - | -" : "- | - | - | -";
+        string w = weapons ? r.Weapons.ToString(CultureInfo.InvariantCulture) + " | " : "";
+        return string.Create(CultureInfo.InvariantCulture, $"{r.Mission} | {(r.Won ? "won" : "lost")} | {w}{r.Earned} | {r.Total}");
     }
 
     private static string Plot(List<Row> plain, List<Row> ads)

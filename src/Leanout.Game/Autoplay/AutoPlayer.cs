@@ -142,10 +142,14 @@ public sealed class AutoPlayer : Component
             return;
         }
         // Without ads (or once the ad tries are spent) a revive or refill offer is declined, which loses the mission.
-        if (Options.WatchAds && _offerPilot.AdToWatch(scenes) is { } offer)
+        if (Options.WatchAds)
         {
-            Click(offer, 1.5f);
-            return;
+            if (_offerPilot.AdToWatch(scenes, out bool adOnItsWay) is { } offer)
+            {
+                Click(offer, 1.5f);
+                return;
+            }
+            if (adOnItsWay) { Release(); return; }
         }
         if (scenes.FindFirst<RevivePanel>() is { IsShowing: true } revive)
         {

@@ -14,13 +14,20 @@ public sealed class OfferPilot
     private object? _offer;
     private int _tries;
 
-    /// <summary>The ad button of the offer on screen worth pressing now, or null.</summary>
-    public Button? AdToWatch(SceneManager scenes)
+    /// <summary>The ad button of the offer on screen worth pressing now, or null; <paramref name="waiting"/> while its ad is on its way.</summary>
+    public Button? AdToWatch(SceneManager scenes, out bool waiting)
     {
+        waiting = false;
         if (scenes.FindFirst<RevivePanel>() is { IsShowing: true } revive)
-            return revive.isAdSource ? null : Try(revive, revive.reviveButton);
+        {
+            waiting = revive.isAdSource;
+            return waiting ? null : Try(revive, revive.reviveButton);
+        }
         if (scenes.FindFirst<OutOfAmmoPanel>() is { IsShowing: true } refill)
-            return refill.isAdSource ? null : Try(refill, refill.rechargeButton);
+        {
+            waiting = refill.isAdSource;
+            return waiting ? null : Try(refill, refill.rechargeButton);
+        }
         return null;
     }
 
