@@ -486,7 +486,7 @@ public sealed class AutoPlayer : Component
         if (_tally.Active) _summaryPilot.Hold(_tally.End(true), summary);
         if (Finished || _summaryPilot.IsHolding && summary.IsPaid) return;
         var scenes = Runtime.Current.Scenes;
-        if (_summaryPilot.NextPress(summary, scenes.FindFirst<Gamble>(), scenes.FindFirst<GamblePanel>()) is { } button) Click(button, 1f);
+        if (_summaryPilot.NextPress(summary, scenes.FindFirst<Gamble>(), scenes.FindFirst<GamblePanel>(), scenes.FindFirst<LootBoxScreen>(), scenes.FindFirst<LootBoxPanel>()) is { } button) Click(button, 1f);
         else Release();
     }
 

@@ -16,8 +16,10 @@ public sealed class SummaryPilot
     public bool WatchAds { get; init; }
 
     /// <summary>The button to press now, or null to wait. An open card gamble comes first: spin, claim, (with ads) one respin.</summary>
-    public Button? NextPress(ISummaryView view, Gamble? gamble, GamblePanel? panel)
+    public Button? NextPress(ISummaryView view, Gamble? gamble, GamblePanel? panel, LootBoxScreen? loot = null, LootBoxPanel? row = null)
     {
+        if (row is { IsSpinning: true }) return null;
+        if (loot is { IsOpen: true }) return loot.OpenButton;
         if (panel is { IsOpen: true } && gamble is not null)
         {
             if (gamble.IsGambling) return null;

@@ -13,7 +13,7 @@ public static class RewardsPreview
 {
     public const int BuildIndex = 62;
 
-    public static readonly string[] Modes = ["summary", "summary-progress", "summary-ammo", "summary-fail", "meta-shop", "meta-collection", "meta-gamble", "meta-lootbox", "meta-daily"];
+    public static readonly string[] Modes = ["summary", "summary-progress", "summary-ammo", "summary-fail", "summary-loot", "meta-shop", "meta-collection", "meta-gamble", "meta-lootbox", "meta-daily"];
 
     public static void RegisterIfAsked(SceneManager scenes)
     {
@@ -48,6 +48,7 @@ public static class RewardsPreview
         if (mode.StartsWith("summary", StringComparison.Ordinal))
         {
             driver.summary = SummaryBuilder.Build(30);
+            driver.summary.IsTransitionLevel = mode == "summary-loot";
             if (mode == "summary-ammo") PlayerResourceManager.Instance.SetBulletAmount(0);
             return;
         }

@@ -41,7 +41,13 @@ internal sealed class RewardsPreviewDriver : Component, IUpdate
             return;
         }
         if (summary is null || _freezing) return;
-        if (mode != "summary" && !_pressed && summary.ContinueButton is { } cont)
+        if (mode == "summary-loot")
+        {
+            var screen = Runtime.Current.Scenes.FindFirst<LootBoxScreen>();
+            if (summary.SpinOffer is { } offer) offer.Click();
+            else if (screen?.OpenButton is { } open) open.Click();
+        }
+        else if (mode != "summary" && !_pressed && summary.ContinueButton is { } cont)
         {
             _pressed = true;
             cont.Click();
@@ -50,11 +56,12 @@ internal sealed class RewardsPreviewDriver : Component, IUpdate
         {
             "summary" => summary.RouletteAdButton is not null && summary.NeedleMultiplier > 1,
             "summary-progress" => Runtime.Current.Scenes.FindFirst<RewardProgress>() is { IsRunning: true },
+            "summary-loot" => Runtime.Current.Scenes.FindFirst<LootBoxScreen>() is { ClaimLabel: "COLLECTED !" },
             _ => Runtime.Current.Scenes.FindFirst<StartWarning>() is { IsOpen: true },
         };
         if (!subject) return;
         _freezing = true;
-        _freezeIn = mode switch { "summary-progress" => 2.2f, "summary" => 1.3f, _ => 1f };
+        _freezeIn = mode switch { "summary-progress" => 2.2f, "summary" => 1.3f, "summary-loot" => 0.4f, _ => 1f };
     }
 
     private void Play()

@@ -86,6 +86,8 @@ public sealed class Summary : Component, ISummaryView
         {
             spin.Transform.LocalScale = Vector3.Zero;
             spin.OnClick += OpenSpin;
+            // A boss mission's summary offers its loot box instead of the card.
+            if (IsTransitionLevel && _parts.LootScreen is not null && _parts.SpinLabel is { } label) label.Value = "LOOT BOX";
         }
         var hub = EventManager.Instance;
         hub.ONLevelEnd.Subscribe(OnLevelEnd);
@@ -218,6 +220,12 @@ public sealed class Summary : Component, ISummaryView
         _spinUsed = true;
         Hide(spin.Transform);
         AudioManager.Instance.PlayButtonClick();
+        if (IsTransitionLevel && _parts.LootScreen is { } loot)
+        {
+            Hide(_parts.ContinueButton.Transform);
+            loot.OpenLootBoxScreen();
+            return;
+        }
         ShowSpinWindow();
     }
 

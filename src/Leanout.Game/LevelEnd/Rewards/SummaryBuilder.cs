@@ -50,11 +50,13 @@ public static class SummaryBuilder
         UiKit.Icon("Star", spin.Transform, "star", 56f, MetaLook.Gold, new Vector2(-160f, 0f));
         var progress = RewardProgressBuilder.Build(root.Transform);
         GambleBuilder.Build(canvas.Transform, mainMenu: false);
+        var loot = MissionLootBoxBuilder.Build(canvas.Transform);
         new SceneObject("Money Rewards").AddComponent<MoneyRewardHandler>();
         StartWarningBuilder.Build(canvas.Transform);
 
         summary.Bind(new SummaryParts(group, banner.Transform, moneyText, track, hsRow, hsText, accRow, accText, hoRow, hoText,
-            reward.Transform, rewardText, icon.Rt(), target, gold, cont, roulette, adButton, progress, spin));
+            reward.Transform, rewardText, icon.Rt(), target, gold, cont, roulette, adButton, progress, spin,
+            spin.Transform.GetChild(0).SceneObject.GetComponent<Text>(), loot));
         return summary;
     }
 

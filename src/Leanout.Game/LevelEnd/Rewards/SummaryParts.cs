@@ -20,4 +20,6 @@ public sealed record SummaryParts(
     AdRoulette Roulette,
     RewardedAdRoulette RouletteButton,
     RewardProgress Progress,
-    Button? SpinButton = null);
+    Button? SpinButton = null,
+    Text? SpinLabel = null,
+    LootBoxScreen? LootScreen = null);

@@ -11,6 +11,20 @@ public static class LootBoxBuilder
 
     public static Built Build(Transform panelParent, Transform buttonParent, Vector2 buttonAt)
     {
+        var panel = BuildPanel(panelParent);
+        var button = UiKit.PillButton("Loot Box Button", buttonParent, new Vector2(290f, 130f), UiKit.Accent, "", 40f, buttonAt, pressFeedback: false);
+        var bgroup = button.AddComponent<CanvasGroup>();
+        UiKit.Icon("Box", button.Transform, "star", 60f, UiKit.Ink, new Vector2(-95f, 0f));
+        var free = UiKit.Label("Free", button.Transform, new Vector2(190f, 60f), "FREE BOX", 36f, UiKit.Ink, new Vector2(40f, 0f));
+        var ad = UiKit.Label("Ad", button.Transform, new Vector2(190f, 60f), "BOX (AD)", 36f, UiKit.Ink, new Vector2(40f, 0f));
+        var lb = button.AddComponent<LootBoxButton>();
+        lb.Bind(button, bgroup, ad.SceneObject, free.SceneObject, panel);
+        return new Built(panel, lb);
+    }
+
+    /// <summary>The full-screen row under the pin, alone (a mission's loot box screen opens it too).</summary>
+    public static LootBoxPanel BuildPanel(Transform panelParent)
+    {
         var root = UiKit.Fill("Loot Box", panelParent);
         var group = root.AddComponent<CanvasGroup>();
         var dim = OutcomeLook.Dim("Dim", root.Transform, 0.85f);
@@ -27,15 +41,7 @@ public static class LootBoxBuilder
         UiKit.Label("Hint", root.Transform, new Vector2(1000f, 60f), "THE CARD UNDER THE PIN IS YOURS", 40f, UiKit.Muted, new Vector2(0f, -470f));
         var panel = root.AddComponent<LootBoxPanel>();
         panel.Bind(group, strip.Transform, pin.SceneObject, confetti, MakeCard);
-
-        var button = UiKit.PillButton("Loot Box Button", buttonParent, new Vector2(290f, 130f), UiKit.Accent, "", 40f, buttonAt, pressFeedback: false);
-        var bgroup = button.AddComponent<CanvasGroup>();
-        UiKit.Icon("Box", button.Transform, "star", 60f, UiKit.Ink, new Vector2(-95f, 0f));
-        var free = UiKit.Label("Free", button.Transform, new Vector2(190f, 60f), "FREE BOX", 36f, UiKit.Ink, new Vector2(40f, 0f));
-        var ad = UiKit.Label("Ad", button.Transform, new Vector2(190f, 60f), "BOX (AD)", 36f, UiKit.Ink, new Vector2(40f, 0f));
-        var lb = button.AddComponent<LootBoxButton>();
-        lb.Bind(button, bgroup, ad.SceneObject, free.SceneObject, panel);
-        return new Built(panel, lb);
+        return panel;
     }
 
     private static LootCard MakeCard(Transform strip, LootCardInfo info)

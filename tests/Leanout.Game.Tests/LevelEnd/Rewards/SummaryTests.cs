@@ -146,6 +146,28 @@ public class SummaryTests
     }
 
     [Fact]
+    public void A_boss_missions_summary_offers_its_loot_box_which_grants_one_free_box_and_spins_here()
+    {
+        using var f = new SummaryFixture();
+        f.Summary.IsTransitionLevel = true;
+        f.WinTheLevel();
+        var screen = f.Rt.Scenes.FindFirst<LootBoxScreen>()!;
+        f.Summary.SpinOffer!.Click();
+        f.Seconds(1.6f);
+        Assert.Equal(2, Prefs.GetInt(MetaKeys.FreeSpinBox, 0));
+        screen.OpenLootBoxScreen();
+        Assert.Equal(2, Prefs.GetInt(MetaKeys.FreeSpinBox, 0));
+        screen.OpenButton!.Click();
+        f.Seconds(9f);
+        Assert.Equal("COLLECTED !", screen.ClaimLabel);
+        f.Seconds(1.5f);
+        Assert.False(screen.IsOpen);
+        f.Summary.ContinueButton!.Click();
+        f.Seconds(10f);
+        Assert.Equal(SceneRegistry.MainMenu, f.Rt.Scenes.ActiveIndex);
+    }
+
+    [Fact]
     public void With_an_empty_stock_the_payout_is_made_once_the_warning_shows_and_continue_only_leaves()
     {
         using var f = new SummaryFixture(bullets: 0);
