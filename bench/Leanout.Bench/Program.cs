@@ -31,8 +31,14 @@ switch (which)
         SoakBench.Run(NumberAfter(args, "soak", 200), seed: 1, every: 10);
         return 0;
     case "startup": StartupBench.Run(runs: 9); return 0;
+    case "economy":
+        {
+            var rest = args.Where(a => !a.StartsWith('-')).Skip(1).ToArray();
+            int last = rest.Length > 0 && int.TryParse(rest[0], System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : 21;
+            return EconomyBench.Run(last, rest.Length > 1 ? rest[1] : "economy-report", seed: 1);
+        }
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, soak, startup");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frameloop, services, enemywave, mission, campaign, soak, startup, economy");
         return 2;
 }
 

@@ -7,7 +7,11 @@ public static class AutoplaySetup
 {
     public static AutoPlayer? Attach(GameOptions options)
     {
-        if (options.Seed is { } seed) GameRandom.SetSeed(seed);
+        if (options.Seed is { } seed)
+        {
+            GameRandom.SetSeed(seed);
+            RewardRolls.Current.Seed(seed);
+        }
         HudTrace.AttachIfRequested();
         if (!options.Autoplay) return null;
         var obj = new SceneObject("AutoPlayer");
@@ -19,6 +23,7 @@ public static class AutoplaySetup
             ContinueAfterWin = options.AutoplayUntil is not null,
             LastMission = options.AutoplayUntil,
             StartAfter = options.AutoplayAfter,
+            WatchAds = options.AutoplayAds,
         });
         return bot;
     }

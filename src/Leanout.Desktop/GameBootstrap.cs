@@ -9,7 +9,7 @@ public static class GameBootstrap
     {
         var runtime = new Runtime(clock, audio) { Headless = options.Headless };
         if (prefs is not null) runtime.Prefs = prefs;
-        platform?.Attach(runtime);
+        if (platform is not null) AttachServices(options, runtime, platform);
         setup.Configure(runtime);
         if (platform is not null) AddShowcase(options);
         return runtime;
@@ -21,9 +21,18 @@ public static class GameBootstrap
     /// </summary>
     public static void Attach(GameOptions options, Runtime runtime, DesktopPlatform platform)
     {
-        platform.Attach(runtime);
+        AttachServices(options, runtime, platform);
         runtime.System<GameSettings>().Apply();
         AddShowcase(options);
+    }
+
+    private static void AttachServices(GameOptions options, Runtime runtime, DesktopPlatform platform)
+    {
+        platform.Attach(runtime);
+        if (options.DaysAhead <= 0) return;
+        // A manual check of the daily rewards and the reminder: the device clock runs that many days ahead.
+        Platform.Clock = new OffsetDeviceClock(Platform.Clock, TimeSpan.FromDays(options.DaysAhead));
+        Log.Info($"clock: {options.DaysAhead} days ahead, today is {DailyCalendar.Describe(Platform.Clock.LocalNow)}");
     }
 
     private static void AddShowcase(GameOptions options)

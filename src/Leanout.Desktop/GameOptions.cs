@@ -40,6 +40,12 @@ public sealed record GameOptions
     /// <summary>Seconds the built-in player leaves the pointer to the person (or a script) before it takes over.</summary>
     public int AutoplayAfter { get; init; }
 
+    /// <summary>Moves the device clock this many days ahead.</summary>
+    public int DaysAhead { get; init; }
+
+    /// <summary>The built-in player watches every rewarded ad it is offered.</summary>
+    public bool AutoplayAds { get; init; }
+
     /// <summary>A lost mission makes the headless run exit with a failure code.</summary>
     public bool RequireWin { get; init; }
 

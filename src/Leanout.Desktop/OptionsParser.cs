@@ -34,6 +34,8 @@ public static class OptionsParser
           --fps N             hold the window to N frames per second (default: the game's target, 60)
           --uncapped          no frame cap and no vsync (benchmarks)
           --autoplay-after S  the built-in player takes over after S seconds; the mouse is yours until then
+          --autoplay-ads      with --autoplay, watch every rewarded ad offered (the summary's roulette and the rest)
+          --days-ahead N      run with the device clock N days ahead (checks the daily rewards and the reminder)
           --help              show this help
         """;
 
@@ -107,6 +109,13 @@ public static class OptionsParser
                     break;
                 case "--require-win":
                     o = o with { RequireWin = true };
+                    break;
+                case "--days-ahead":
+                    if (!TryInt(args, ref i, 0, out int days, out var de)) return Fail(o, a, de);
+                    o = o with { DaysAhead = days };
+                    break;
+                case "--autoplay-ads":
+                    o = o with { AutoplayAds = true, Autoplay = true };
                     break;
                 default:
                     return new ParseResult(ParseOutcome.Error, o, $"unknown option '{a}'");

@@ -58,7 +58,7 @@ public sealed class DesktopPlatform : IDisposable
         Review = new DesktopStoreReview(settings.Review.Enabled, loop) { AutoDismissAfter = headless ? settings.Ads.HeadlessCloseSeconds : null };
         Haptics = new DesktopHaptics(settings.Haptics.Enabled);
         Clock = new SystemDeviceClock();
-        Notifications = new DesktopNotifications(() => Clock.LocalNow);
+        Notifications = new DesktopNotifications(() => Clock.LocalNow, persist: true);
     }
 
     public ServiceSettings Settings { get; }

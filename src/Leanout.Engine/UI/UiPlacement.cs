@@ -21,7 +21,8 @@ internal readonly struct UiPlacement
     public float ScaleY => MathF.Sqrt(ToScreen.M21 * ToScreen.M21 + ToScreen.M22 * ToScreen.M22);
 
     /// <summary>Degrees clockwise on screen, the way draw commands take rotation.</summary>
-    public float Rotation => ToScreen.M12 == 0f ? 0f : MathF.Atan2(ToScreen.M12, ToScreen.M11) * MathUtil.Rad2Deg;
+    // A half turn has no sine either: only a positive cosine means unrotated.
+    public float Rotation => ToScreen.M12 == 0f && ToScreen.M11 >= 0f ? 0f : MathF.Atan2(ToScreen.M12, ToScreen.M11) * MathUtil.Rad2Deg;
 
     /// <summary>True when some scale on the way down is zero: the element is hidden and cannot be touched.</summary>
     public bool Collapsed => MathF.Abs(ToScreen.GetDeterminant()) < 1e-12f;

@@ -72,6 +72,9 @@ public sealed class AutoPlayer : Component
     private bool _justArrived;
     private readonly Dictionary<EnemyController, float> _unreachable = new();
     private readonly MissionTally _tally = new();
+    private SummaryPilot _summaryPilot = new();
+    private readonly OfferPilot _offerPilot = new();
+    private RewardsPilot _rewardsPilot = new();
     private int _missionsPlayed;
     private int _lastSceneHandled = -1;
     private readonly List<EnemyPart> _parts = new();
@@ -92,8 +95,11 @@ public sealed class AutoPlayer : Component
     public void Configure(AutoPlayerOptions options)
     {
         Options = options;
+        _summaryPilot = new SummaryPilot { WatchAds = options.WatchAds };
+        _rewardsPilot = new RewardsPilot { WatchAds = options.WatchAds };
         _random = new Random(options.Seed);
         GameRandom.SetSeed(options.Seed);
+        RewardRolls.Current.Seed(options.Seed);
     }
 
     protected override void OnEnable() => Runtime.Current.Input.BeforeApply = Apply;
@@ -124,16 +130,45 @@ public sealed class AutoPlayer : Component
             _tapPause = -1f;
             return;
         }
+        if (_summaryPilot.TakePaid(PlayerResourceManager.Instance.GetMoneyAmount()) is { } paid) Report(paid, null);
         if (scenes.IsLoading) { Release(); return; }
         _look.Refresh(scenes, _clock);
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
         if (scenes.FindFirst<UnplayableMission>() is { } unplayable) { ReportUnplayable(unplayable, scenes.ActiveIndex); return; }
         if (_clock < _waitUntil) return;
 
+        if (scenes.FindFirst<Summary>() is { IsShown: true } summary)
+        {
+            DriveSummary(summary);
+            return;
+        }
+        // Without ads (or once the ad tries are spent) a revive or refill offer is declined, which loses the mission.
+        if (Options.WatchAds)
+        {
+            if (_offerPilot.AdToWatch(scenes, out bool adOnItsWay) is { } offer)
+            {
+                Click(offer, 1.5f);
+                return;
+            }
+            if (adOnItsWay) { Release(); return; }
+        }
         if (OutcomeReader.Showing(scenes) is { } outcome)
         {
             EndMission(outcome.IsWin, outcome.IsSettled, outcome.Proceed, outcome.Back);
             return;
+        }
+
+        // On the menu, the rewards on offer (a daily card, a free box, a spin) are taken before the mission,
+        // once a menu hint that holds the screen has been answered (the menu pilot does that).
+        if (scenes.FindFirst<CampaignButton>() is not null && scenes.FindFirst<TutorialHandler>() is not { ShownMenuButton: not null })
+        {
+            if (_rewardsPilot.Next(scenes, out bool busy) is { } reward)
+            {
+                Trace?.Invoke($"{_clock,7:F2} menu: press {reward.SceneObject.Name} in {reward.Transform.Parent?.Parent?.Name} (top there: {UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center)?.SceneObject.Name} in {UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center)?.Transform.Parent?.Name})");
+                Click(reward, 1f);
+                return;
+            }
+            if (busy) { Release(); return; }
         }
 
         _menu ??= new MenuPilot(Click, Trace);
@@ -157,7 +192,9 @@ public sealed class AutoPlayer : Component
         }
         if (!player.isGameStarted)
         {
-            if (_look.Get<InputTracker>() is { isDelayOver: true }) Tap(Centre, 1f);
+            if (_look.Get<InputTracker>() is not { isDelayOver: true }) return;
+            if (scenes.FindFirst<StartButton>() is { Offered: { } start }) Click(start, 1f);
+            else Tap(Centre, 1f);
             return;
         }
         if (Trace is not null && _clock >= _nextTrace)
@@ -238,6 +275,11 @@ public sealed class AutoPlayer : Component
         }
         float distance = Vector3.Distance(cam.Transform.Position, target);
         bool want = swap.currentWeapon == WeaponType.pistol ? distance > SniperDistance : distance < PistolDistance;
+        // A person reads the magazine on the HUD: no swap onto an empty one, and away from one that is empty.
+        var res = PlayerResourceManager.Instance;
+        var other = swap.currentWeapon == WeaponType.pistol ? WeaponType.sniper : WeaponType.pistol;
+        bool otherLoaded = res.GetMagazineAmountByWeaponType(other) > 0;
+        want = otherLoaded && (want || res.GetMagazineAmountByWeaponType(swap.currentWeapon) <= 0);
         if (!want) return false;
         if (swap.GetComponent<Button>() is not { } button || !button.IsInteractable())
         {
@@ -433,6 +475,7 @@ public sealed class AutoPlayer : Component
     private void OnSceneChanged(int index)
     {
         _lastSceneHandled = index;
+        _rewardsPilot.NewVisit();
         _phase = AimPhase.Idle;
         _pressed = false;
         // Nothing of the mission that is over may stay reachable from here: an enemy kept as a key keeps its whole scene alive.
@@ -461,9 +504,21 @@ public sealed class AutoPlayer : Component
         _pressed = false;
     }
 
-    private void Report(bool won, string? why)
+    /// <summary>The summary: the line waits for the payout (the menu loads right after it); the pilot picks the presses.</summary>
+    private void DriveSummary(Summary summary)
     {
-        var result = _tally.End(won);
+        if (_tally.Active) _summaryPilot.Hold(_tally.End(true), summary);
+        if (Finished || _summaryPilot.IsHolding && summary.IsPaid) return;
+        var scenes = Runtime.Current.Scenes;
+        if (_summaryPilot.NextPress(summary, scenes.FindFirst<Gamble>(), scenes.FindFirst<GamblePanel>(), scenes.FindFirst<LootBoxScreen>(), scenes.FindFirst<LootBoxPanel>()) is { } button) Click(button, 1f);
+        else Release();
+    }
+
+    private void Report(bool won, string? why) => Report(_tally.End(won), why);
+
+    private void Report(MissionResult result, string? why)
+    {
+        bool won = result.Won;
         Results.Add(result);
         Output(result.Line(why));
         _missionsPlayed++;

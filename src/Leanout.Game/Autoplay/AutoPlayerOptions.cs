@@ -27,6 +27,9 @@ public sealed record AutoPlayerOptions
     /// <summary>Seconds (unscaled) the pointer stays the person's before the player takes over.</summary>
     public float StartAfter { get; init; }
 
+    /// <summary>Watch every rewarded ad offered (the summary's roulette, the gamble, the loot box); off, a player who skips ads.</summary>
+    public bool WatchAds { get; init; }
+
     /// <summary>How often a shot goes for the head rather than the body.</summary>
     public double HeadshotShare { get; init; } = 0.4;
 }

@@ -40,6 +40,7 @@ public static class LevelSceneBuilder
         hud.Swap.isUnlockingLevel = level.Unlocks.Swap;
         hud.Power.isUnlockingLevel = level.Unlocks.Flashbang;
         EnemyCounterView.Build(hud.Root.Transform);
+        StartPromptBuilder.Build(hud.Root.Transform);
         var targeting = BindShots(ui, level.Boss);
         AlarmUI.Create(hud.Root.Transform);
         BindHostages(manager, HostageWarning.Build(hud.Root.Transform));
@@ -62,9 +63,14 @@ public static class LevelSceneBuilder
 
         var canvas = UiKit.Canvas("Outcome Canvas", OutcomeSortOrder);
         var outcome = new SceneObject("Outcome").AddComponent<MissionOutcome>();
-        outcome.success = OutcomeScreens.BuildSuccess(canvas.Transform);
+        var summary = SummaryBuilder.Build(OutcomeSortOrder + 1);
+        int inZone = (level.BuildIndex - SceneRegistry.FirstMission) % 10;
+        summary.IsTransitionLevel = inZone == 9;
+        // No between-missions ad after the very first missions of a new player.
+        summary.IgnoreInterstitial = level.BuildIndex < SceneRegistry.FirstMission + 2;
         outcome.failPanel = OutcomeScreens.BuildFailPanel(canvas.Transform);
         outcome.failPanel.mainMenuButton!.OnClick += () => GameManager.Instance.OpenMainMenu();
+        MissionTrackBuilder.Build(outcome.failPanel.Transform, new System.Numerics.Vector2(0f, 330f), onMainMenu: false, onFailPanel: true);
         TestMissionScript.AttachIfRequested(manager.SceneObject);
         // The testers' scene jumps, hidden until F1.
         DevPanel.Build();

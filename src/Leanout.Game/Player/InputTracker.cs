@@ -42,6 +42,8 @@ public sealed class InputTracker : Component, IPointerDownHandler, IPointerUpHan
         hub.OnPlayerDeath.Subscribe(Death);
         hub.OnPlayerRevive.Subscribe(Revive);
         hub.OnLastBulletShot.Subscribe(OnLastBulletShot);
+        // The start button may begin the level too: then this layer's first release is an ordinary one.
+        hub.ONLevelStart.Subscribe(OnLevelStarted);
         Invoke(Activate, StartDelay);
     }
 
@@ -68,9 +70,13 @@ public sealed class InputTracker : Component, IPointerDownHandler, IPointerUpHan
             EventManager.Instance.ONOnPointerUp(e.Position);
             return;
         }
-        isEnabled = true;
         EventManager.Instance.OnONLevelStart();
         PlayerLinks.PlayStartSfx();
+    }
+
+    private void OnLevelStarted()
+    {
+        isEnabled = true;
         _pulse.Kill();
         if (tapToStart is not null) tapToStart.Transform.LocalScale = Vector3.Zero;
     }

@@ -83,6 +83,7 @@ public static class MainMenuScene
         var weapons = WeaponsPageBuilder.Build(page[MenuPages.Weapons]);
         HomePageBuilder.Build(page[MenuPages.Home]);
         GamblePageBuilder.Build(page[MenuPages.Gamble]);
+        MenuRewards.BuildOnMenu(page[MenuPages.Home], page[MenuPages.Gamble]);
         var settings = SettingsPageBuilder.Build(page[MenuPages.Settings], panels);
 
         var readout = canvas.SceneObject.AddComponent<MenuResourceReadout>();

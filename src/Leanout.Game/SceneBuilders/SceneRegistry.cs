@@ -19,6 +19,7 @@ public static class SceneRegistry
         HitPreview.RegisterIfAsked(scenes);
         RescuePreview.RegisterIfAsked(scenes);
         ZombiePreview.RegisterIfAsked(scenes);
+        RewardsPreview.RegisterIfAsked(scenes);
         LevelScenes.RegisterAll(scenes);
         scenes.Register(TestMissionScene.BuildIndex, "TestMission", TestMissionScene.Build, inBuild: false);
         scenes.Register(EnemyLineupScene.BuildIndex, "EnemyLineup", EnemyLineupScene.Build, inBuild: false);

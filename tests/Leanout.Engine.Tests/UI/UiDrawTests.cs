@@ -97,6 +97,19 @@ public class UiDrawTests
         Assert.Equal(90f, d.Rotation);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, 90f)]
+    [InlineData(180f, 180f)]
+    public void An_image_turned_about_its_face_draws_turned_even_a_half_turn(float z, float drawn)
+    {
+        using var f = new UiFixture();
+        var img = Ui.CreateImage("arrow", f.Root, new Vector2(100, 100), Red);
+        img.Transform.LocalEulerAngles = new Vector3(0f, 0f, z);
+        var d = Assert.Single(f.Draw());
+        Assert.Equal(drawn, MathF.Abs(d.Rotation), 2);
+    }
+
     [Fact]
     public void Long_text_wraps_and_best_fit_shrinks_to_the_rect()
     {

@@ -31,7 +31,7 @@ public sealed class SkinSelectButton : Component
     public int SkinId => _skinId;
     public bool Owned => _hasUnlocked;
     public bool Chosen => _skinSelected;
-    public bool AdPending => _ad.Pending;
+    public bool AdPending => _ad.IsPending;
 
     protected override void Start()
     {
@@ -52,6 +52,7 @@ public sealed class SkinSelectButton : Component
     protected override void OnDestroy()
     {
         if (_ads is not null) _ads.RewardedAdNotEarned -= _ad.Forget;
+        _ad.Detach();
     }
 
     private void OnShowcase(int weapon)
@@ -82,7 +83,7 @@ public sealed class SkinSelectButton : Component
         Platform.Haptics.Pop();
         if (!_hasUnlocked)
         {
-            if (!_ad.Pending) _ad.Ask();
+            if (!_ad.IsPending) _ad.Ask();
             return;
         }
         Prefs.SetInt(InventoryKeys.SkinSelected(_activeWeaponIndex), _skinId);
@@ -101,7 +102,7 @@ public sealed class SkinSelectButton : Component
 
     private void OnRewardedAdShown()
     {
-        if (!_ad.TryClaim()) return;
+        if (!_ad.TryConsume()) return;
         Prefs.SetInt(InventoryKeys.SkinUnlocked(_activeWeaponIndex, _skinId), 1);
         string name = string.Format(CultureInfo.InvariantCulture, "{0}_Skin_{1}_Unlocked", _activeWeaponIndex, _skinId);
         Platform.DesignAnalytics.DesignEvent(name);

@@ -53,6 +53,7 @@ public sealed class UpgradeWeapon : Component
     protected override void OnDestroy()
     {
         if (_ads is not null) _ads.RewardedAdNotEarned -= _ad.Forget;
+        _ad.Detach();
     }
 
     public void SetInfo(WeaponStat stat, int level, CartCondition condition)
@@ -92,7 +93,7 @@ public sealed class UpgradeWeapon : Component
         _press = StartRoutine(PressBounce());
         if (_adUpgrade)
         {
-            if (_ad.Pending) return;
+            if (_ad.IsPending) return;
             _adFor = _currentWeaponStat;
             _ad.Ask();
             return;
@@ -104,7 +105,7 @@ public sealed class UpgradeWeapon : Component
 
     private void OnRewardedAdShown()
     {
-        if (!_ad.TryClaim() || _adFor is null) return;
+        if (!_ad.TryConsume() || _adFor is null) return;
         var stat = _adFor;
         _adFor = null;
         if (stat != _currentWeaponStat)

@@ -29,7 +29,7 @@ public sealed class ShopItem : Component
     public bool PaysWithAd => _purchaseWithAd;
 
     /// <summary>True while an ad this item asked for has not paid out or failed yet.</summary>
-    public bool AdPending => _ad.Pending;
+    public bool AdPending => _ad.IsPending;
 
     public bool HandShowing => _hand is { ActiveSelf: true };
 
@@ -56,6 +56,7 @@ public sealed class ShopItem : Component
     protected override void OnDestroy()
     {
         if (_ads is not null) _ads.RewardedAdNotEarned -= _ad.Forget;
+        _ad.Detach();
     }
 
     public void SetPurchaseType()
@@ -78,7 +79,7 @@ public sealed class ShopItem : Component
     {
         AudioManager.Instance.PlayButtonClick();
         // One ad at a time per item: a second press while it plays asks for nothing more.
-        if (_ad.Pending) return;
+        if (_ad.IsPending) return;
         if (shopItem == ShopItems.Money || _purchaseWithAd)
         {
             _ad.Ask();
@@ -96,7 +97,7 @@ public sealed class ShopItem : Component
 
     private void OnRewardedAdShown()
     {
-        if (!_ad.TryClaim()) return;
+        if (!_ad.TryConsume()) return;
         Grant();
     }
 

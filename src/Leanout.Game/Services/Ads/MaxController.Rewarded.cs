@@ -12,6 +12,9 @@ public sealed partial class MaxController
     private int _rewardedRequest;
     private bool _rewardEarned;
 
+    /// <summary>The number of the latest rewarded request; a requester that remembers its own can tell a payout for it from one for someone later.</summary>
+    public int CurrentRewardedRequest => _rewardedRequest;
+
     /// <summary>
     /// A rewarded request ended without a reward: no ad was ready, it failed to show, or the viewer
     /// closed it early. Requesters clear their request flag here, so a later ad that someone else
@@ -19,9 +22,6 @@ public sealed partial class MaxController
     /// so a requester that sets its flag right after <see cref="ShowRewardedAd"/> has done so.
     /// </summary>
     public event Action? RewardedAdNotEarned;
-
-    /// <summary>The number of the latest rewarded request; a payout belongs to this one.</summary>
-    public int CurrentRewardedRequest => _rewardedRequest;
 
     private void InitializeRewardedAds() => LoadRewardedAd();
 

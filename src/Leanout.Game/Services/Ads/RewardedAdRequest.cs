@@ -1,34 +1,48 @@
 namespace Leanout.Game.Services.Ads;
 
 /// <summary>
-/// One requester's claim on a rewarded ad. A payout is claimed only by the request it belongs to (the
-/// latest one), so an ad someone else asked for later never pays an older request that came to nothing.
+/// One requester's claim on a rewarded ad. A payout counts for it only while its own request is the latest one
+/// and has not ended without a reward, so an ad someone else asked for later never pays this one as well.
+/// The owning component calls <see cref="Detach"/> when it goes, since the ad manager outlives scenes.
 /// </summary>
 public sealed class RewardedAdRequest
 {
-    private int _id;
-    private bool _pending;
+    private MaxController? _ads;
+    private int _request = -1;
 
-    public bool Pending => _pending;
+    /// <summary>Asked and still the latest request, not yet paid or turned down.</summary>
+    public bool IsPending => _request >= 0 && _ads is not null && _ads.CurrentRewardedRequest == _request;
 
-    /// <summary>Asks the advertising manager for a rewarded ad and remembers that this requester asked.</summary>
+    /// <summary>Asks for an ad; the payout comes as <c>OnRewardedAdShown</c>, to be checked with <see cref="TryConsume"/>.</summary>
     public void Ask()
     {
         var ads = MaxController.Instance;
+        if (!ReferenceEquals(ads, _ads))
+        {
+            Detach();
+            _ads = ads;
+            ads.RewardedAdNotEarned += Forget;
+        }
         // Recorded before the call: an ad network may pay out before it returns.
-        _id = ads.CurrentRewardedRequest + 1;
-        _pending = true;
+        _request = ads.CurrentRewardedRequest + 1;
         ads.ShowRewardedAd();
     }
 
-    /// <summary>On a payout: true once if it belongs to this request; a request that was overtaken is dropped.</summary>
-    public bool TryClaim()
+    /// <summary>True once for a payout of this request; a payout of anyone else's request leaves it as it is.</summary>
+    public bool TryConsume()
     {
-        if (!_pending) return false;
-        _pending = false;
-        return _id == MaxController.Instance.CurrentRewardedRequest;
+        if (_request < 0 || _ads is null || _ads.CurrentRewardedRequest != _request) return false;
+        _request = -1;
+        return true;
     }
 
     /// <summary>The ad paid nothing: the request is over.</summary>
-    public void Forget() => _pending = false;
+    public void Forget() => _request = -1;
+
+    public void Detach()
+    {
+        if (_ads is not null) _ads.RewardedAdNotEarned -= Forget;
+        _ads = null;
+        _request = -1;
+    }
 }
