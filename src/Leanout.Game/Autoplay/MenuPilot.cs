@@ -5,13 +5,17 @@ namespace Leanout.Game.Autoplay;
 
 /// <summary>
 /// The built-in player in the main menu, through the pointer only: it taps away a first-time hint, presses the
-/// mission button from the home page and, when the button refuses for lack of health or ammunition, follows the
+/// mission button from the home page, restocks health and ammunition in the supply depot while money allows, and,
+/// when the button refuses for lack of health or ammunition, follows the
 /// notice to the supply depot, buys what is missing (with money, or by watching the ad) and goes back to deploy.
 /// </summary>
 public sealed class MenuPilot
 {
     /// <summary>Pause after a press while the menu reacts (the mission button ignores presses for 1.5 s).</summary>
     public const float PressPause = 1.6f, ShortPause = 0.6f, Idle = 0.25f;
+
+    /// <summary>Below this many rounds (reserve and magazines) a careful player buys ammunition when it can.</summary>
+    public const int LowAmmo = 60;
 
     private readonly Action<Button, float> _click;
     private readonly Action<string>? _trace;
@@ -47,6 +51,12 @@ public sealed class MenuPilot
         bool outOfHealth = res._healthAmount <= 0;
         bool outOfAmmo = res._bulletAmount + res.GetMagazineAmount() <= 0;
         int page = SelectedPage();
+        // A careful player restocks between missions while the money allows, before anything runs out.
+        if (!outOfHealth && !outOfAmmo && Restock(res) is { } low)
+        {
+            if (page != MenuPages.Shop) return GoTo(MenuPages.Shop, out wait);
+            return Buy(low, out wait);
+        }
         if (!outOfHealth && !outOfAmmo || page == MenuPages.Home)
         {
             if (page != MenuPages.Home) return GoTo(MenuPages.Home, out wait);
@@ -57,6 +67,23 @@ public sealed class MenuPilot
         }
         if (page != MenuPages.Shop) return GoTo(MenuPages.Home, out wait);
         return Buy(outOfAmmo ? ShopItems.Ammo : ShopItems.Health, out wait);
+    }
+
+    /// <summary>Health under half its bar, or ammunition under <see cref="LowAmmo"/>, that money can buy now; null otherwise.</summary>
+    private ShopItems? Restock(PlayerResourceManager res)
+    {
+        if (res._healthAmount < PlayerResourceManager.MaxHealth / 2 && Affordable(ShopItems.Health, res)) return ShopItems.Health;
+        if (res._bulletAmount + res.GetMagazineAmount() < LowAmmo && Affordable(ShopItems.Ammo, res)) return ShopItems.Ammo;
+        return null;
+    }
+
+    private bool Affordable(ShopItems want, PlayerResourceManager res)
+    {
+        _items.Clear();
+        Runtime.Current.Scenes.FindAll(_items);
+        foreach (var i in _items)
+            if (i.shopItem == want) return !i.PaysWithAd && i.cost > 0 && res.GetMoneyAmount() >= i.cost;
+        return false;
     }
 
     private bool Buy(ShopItems want, out float wait)
