@@ -47,6 +47,7 @@ public static class Profile
         public const string CameraTutorial = "CameraTutorial";
         public const string CollectionTutorial = "CollectionTutorial";
         public const string ShopTutorial = "ShopTutorial";
+        public const string ShopGiftPaid = "ShopGiftPaid";
         public const string CardCompletionTutorial = "CardCompletionTutorialActive";
         public const string SkinHandShown = "SkinTutHandShow";
 
@@ -89,6 +90,7 @@ public static class Profile
     public static readonly FlagSetting CameraTutorial = new(Keys.CameraTutorial);
     public static readonly FlagSetting CollectionTutorial = new(Keys.CollectionTutorial);
     public static readonly FlagSetting ShopTutorial = new(Keys.ShopTutorial);
+    public static readonly FlagSetting ShopGiftPaid = new(Keys.ShopGiftPaid);
     public static readonly FlagSetting CardCompletionTutorial = new(Keys.CardCompletionTutorial);
     public static readonly FlagSetting SkinHandShown = new(Keys.SkinHandShown);
 

@@ -67,7 +67,8 @@ public sealed class TutorialHandler : Component
         hasGrenadeTutorial = !Profile.GrenadeTutorial.IsSet;
         hasCameraTutorial = !Profile.CameraTutorial.IsSet;
         hasCollectionTutorial = !Profile.CollectionTutorial.IsSet;
-        hasShopTutorial = !Profile.ShopTutorial.IsSet;
+        // The shop hint brings its gift once; until a skin is first applied it would otherwise come back, and pay, on every visit.
+        hasShopTutorial = !Profile.ShopTutorial.IsSet && !Profile.ShopGiftPaid.IsSet;
         canShowCompletionTutorial = Profile.CardCompletionTutorial.IsSet;
         HideTutorial();
 
@@ -275,7 +276,11 @@ public sealed class TutorialHandler : Component
     {
         LeaveMenuHint(ShopPanel, OpenShopWithGift);
         var hub = EventManager.Instance;
-        hub.ONOnMoneyRewardClaimed(ShopGift);
+        if (!Profile.ShopGiftPaid.IsSet)
+        {
+            Profile.ShopGiftPaid.Set();
+            hub.ONOnMoneyRewardClaimed(ShopGift);
+        }
         hub.OnONOpenSkinShopPanel(true);
     }
 
