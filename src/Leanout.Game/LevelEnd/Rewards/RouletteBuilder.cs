@@ -30,7 +30,7 @@ public static class RouletteBuilder
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
 
         var button = UiKit.PillButton("Ad Button", root.Transform, new Vector2(640f, 150f), UiKit.Go, "", 64f, new Vector2(0f, -110f), pressFeedback: false);
-        var label = button.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+        var label = UiKit.LabelOf(button);
         label.Rt().AnchoredPosition = new Vector2(40f, 0f);
         var play = UiKit.Icon("Play", button.Transform, "circle", 90f, UiKit.Shade.WithAlpha(0.25f), new Vector2(-220f, 0f));
         UiKit.Icon("Arrow", play.Transform, "arrow", 50f, UiKit.Ink, new Vector2(4f, 0f));

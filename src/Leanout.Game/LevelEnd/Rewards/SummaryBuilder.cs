@@ -56,7 +56,7 @@ public static class SummaryBuilder
 
         summary.Bind(new SummaryParts(group, banner.Transform, moneyText, track, hsRow, hsText, accRow, accText, hoRow, hoText,
             reward.Transform, rewardText, icon.Rt(), target, gold, cont, roulette, adButton, progress, spin,
-            spin.Transform.GetChild(0).SceneObject.GetComponent<Text>(), loot));
+            UiKit.LabelOf(spin), loot));
         return summary;
     }
 

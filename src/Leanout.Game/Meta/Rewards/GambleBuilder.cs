@@ -24,7 +24,7 @@ public static class GambleBuilder
         UiKit.Icon("Pin Arrow", body, "arrow", 64f, MetaLook.Gold, new Vector2(0f, 510f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
 
         var spin = UiKit.PillButton("Spin Button", body, new Vector2(560f, 150f), UiKit.Go, "SPIN NOW!", 62f, new Vector2(0f, 20f), pressFeedback: false);
-        var label = spin.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+        var label = UiKit.LabelOf(spin);
         var badge = UiKit.Box("Ad Badge", spin.Transform, new Vector2(120f, 66f), new Color(1f, 0.82f, 0.2f), new Vector2(250f, 70f), roundness: 0.6f);
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         UiKit.Label("Text", badge.Transform, new Vector2(120f, 66f), "AD", 44f, new Color(0.12f, 0.09f, 0f), shadow: false);

@@ -38,7 +38,7 @@ internal static class MenuUi
         return b;
     }
 
-    public static Text LabelOf(Button b) => b.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+    public static Text LabelOf(Button b) => UiKit.LabelOf(b);
 
     /// <summary>The "watch an ad" badge: a play mark in a round purple tag.</summary>
     public static SceneObject AdBadge(Transform parent, Vector2 position, float size = 70f, string text = "FREE")
