@@ -92,9 +92,9 @@ public static class SettingsFile
     /// <summary>One value as it was given: a JSON element's kind and text, or the text after "=" on the command line.</summary>
     private readonly record struct Raw(JsonValueKind? Json, string Text)
     {
-        public string Shown(SettingSpec? spec)
+        public string Shown(SettingRule? rule)
         {
-            if (spec is { IsSecret: true }) return "(hidden)";
+            if (rule is { IsSecret: true }) return "(hidden)";
             string t = Json == JsonValueKind.String ? $"\"{Text}\"" : Text;
             return t.Length <= 40 ? t : $"{t[..37]}... ({Text.Length} characters)";
         }
@@ -152,34 +152,34 @@ public static class SettingsFile
 
         private void Apply(string source, string name, Raw raw)
         {
-            var spec = SettingsTable.Find(name);
-            if (spec is null)
+            var rule = SettingsTable.Find(name);
+            if (rule is null)
             {
                 Unknown(source, name, SettingsTable.Nearest(name, SettingsTable.All.Select(s => s.Name)), "setting");
                 return;
             }
-            if (!TryConvert(spec, raw, out var value, out var problem))
+            if (!TryConvert(rule, raw, out var value, out var problem))
             {
-                Log.Warning($"settings: {source}: {spec.Name} = {raw.Shown(spec)}: {problem}; keeping {Current(spec)}");
+                Log.Warning($"settings: {source}: {rule.Name} = {raw.Shown(rule)}: {problem}; keeping {Current(rule)}");
                 return;
             }
-            if (spec.Kind is SettingKind.Number or SettingKind.Whole)
+            if (rule.Kind is SettingKind.Number or SettingKind.Whole)
             {
                 double d = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-                double clamped = Math.Clamp(d, spec.Min, spec.Max);
+                double clamped = Math.Clamp(d, rule.Min, rule.Max);
                 if (clamped != d)
                 {
                     string bound = Format(clamped);
-                    Log.Warning($"settings: {source}: {spec.Name} = {raw.Shown(spec)}: {(d < spec.Min ? "below the smallest" : "above the largest")} allowed ({bound}); using {bound}");
-                    value = spec.Kind == SettingKind.Whole ? (object)(long)clamped : clamped;
+                    Log.Warning($"settings: {source}: {rule.Name} = {raw.Shown(rule)}: {(d < rule.Min ? "below the smallest" : "above the largest")} allowed ({bound}); using {bound}");
+                    value = rule.Kind == SettingKind.Whole ? (object)(long)clamped : clamped;
                 }
             }
-            if (spec.Kind == SettingKind.Account) Accounts[spec.Name] = (string)value;
-            else spec.Set(Settings, value);
+            if (rule.Kind == SettingKind.Account) Accounts[rule.Name] = (string)value;
+            else rule.Set(Settings, value);
         }
 
-        private string Current(SettingSpec spec)
-            => spec.IsSecret ? (Accounts.ContainsKey(spec.Name) ? "the value from the file" : "the built-in value") : spec.Show(Settings);
+        private string Current(SettingRule rule)
+            => rule.IsSecret ? (Accounts.ContainsKey(rule.Name) ? "the value from the file" : "the built-in value") : rule.Show(Settings);
 
         private static void Unknown(string source, string name, string? nearest, string what)
         {
@@ -197,19 +197,19 @@ public static class SettingsFile
         _ => e.GetRawText(),
     });
 
-    private static bool TryConvert(SettingSpec spec, Raw raw, out object value, out string problem)
+    private static bool TryConvert(SettingRule rule, Raw raw, out object value, out string problem)
     {
         value = "";
         problem = "";
         bool fromFile = raw.Json is not null;
-        switch (spec.Kind)
+        switch (rule.Kind)
         {
             case SettingKind.Number:
             case SettingKind.Whole:
-                if (fromFile && raw.Json != JsonValueKind.Number) { problem = $"is {Kind(raw.Json)}, not {spec.Describe}"; return false; }
-                if (!double.TryParse(raw.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) { problem = $"is not {spec.Describe}"; return false; }
+                if (fromFile && raw.Json != JsonValueKind.Number) { problem = $"is {Kind(raw.Json)}, not {rule.Describe}"; return false; }
+                if (!double.TryParse(raw.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) { problem = $"is not {rule.Describe}"; return false; }
                 if (!double.IsFinite(d)) { problem = "is not a finite number"; return false; }
-                if (spec.Kind == SettingKind.Number) { value = d; return true; }
+                if (rule.Kind == SettingKind.Number) { value = d; return true; }
                 if (d != Math.Floor(d)) { problem = "is not a whole number"; return false; }
                 // Past 2^53 a double no longer holds every whole number; no setting needs that much.
                 if (Math.Abs(d) > 9_007_199_254_740_992d) { problem = "is too large for a whole number"; return false; }
@@ -228,10 +228,10 @@ public static class SettingsFile
             default:
                 if (fromFile && raw.Json != JsonValueKind.String) { problem = $"is {Kind(raw.Json)}, not text in quotes"; return false; }
                 if (raw.Text.Length > SettingsTable.MaxText) { problem = $"is {raw.Text.Length} characters long (at most {SettingsTable.MaxText})"; return false; }
-                if (spec.Kind == SettingKind.Account)
+                if (rule.Kind == SettingKind.Account)
                 {
                     string v = raw.Text.Trim();
-                    if (v.Length != spec.Length || !v.All(spec.Allowed!)) { problem = $"does not have the form of this value ({spec.Length} characters)"; return false; }
+                    if (v.Length != rule.Length || !v.All(rule.Allowed!)) { problem = $"does not have the form of this value ({rule.Length} characters)"; return false; }
                     value = v;
                     return true;
                 }

@@ -7,48 +7,48 @@ public static class SettingsTable
     /// <summary>Longer text than this is refused: no setting needs it, and a huge one would only cost memory.</summary>
     public const int MaxText = 1024;
 
-    public static readonly IReadOnlyList<SettingSpec> All = Build();
+    public static readonly IReadOnlyList<SettingRule> All = Build();
 
-    private static readonly Dictionary<string, SettingSpec> ByName = All.ToDictionary(s => s.Name, StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, SettingRule> ByName = All.ToDictionary(s => s.Name, StringComparer.OrdinalIgnoreCase);
 
     public static readonly IReadOnlyList<string> Sections = All.Select(s => s.Name[..s.Name.IndexOf('.', StringComparison.Ordinal)]).Distinct().ToArray();
 
-    public static SettingSpec? Find(string name) => ByName.GetValueOrDefault(name);
+    public static SettingRule? Find(string name) => ByName.GetValueOrDefault(name);
 
-    private static List<SettingSpec> Build()
+    private static List<SettingRule> Build()
     {
         static bool KeyChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
         // The account values' forms: as AdSettings checks them, so a refused one is reported here with its source.
-        var list = new List<SettingSpec>
+        var list = new List<SettingRule>
         {
-            SettingSpec.Account(AdSettings.SdkKeyName, 86, KeyChar),
-            SettingSpec.Account(AdSettings.InterstitialAdUnitName, 16, Uri.IsHexDigit),
-            SettingSpec.Account(AdSettings.RewardedAdUnitName, 16, Uri.IsHexDigit),
-            SettingSpec.Account(AdSettings.BannerAdUnitName, 16, Uri.IsHexDigit),
-            SettingSpec.Number("ads.loadSeconds", 0, 60, s => s.Ads.LoadSeconds, (s, v) => s.Ads.LoadSeconds = (float)v),
-            SettingSpec.Number("ads.failureRate", 0, 1, s => s.Ads.FailureRate, (s, v) => s.Ads.FailureRate = v),
-            SettingSpec.Number("ads.rewardedSeconds", 1, 120, s => s.Ads.RewardedSeconds, (s, v) => s.Ads.RewardedSeconds = (float)v),
-            SettingSpec.Whole("ads.seed", int.MinValue, int.MaxValue, s => s.Ads.Seed, (s, v) => s.Ads.Seed = (int)v),
-            SettingSpec.Number("ads.headlessCloseSeconds", 0, 60, s => s.Ads.HeadlessCloseSeconds, (s, v) => s.Ads.HeadlessCloseSeconds = (float)v),
-            SettingSpec.Account(AdSettings.AppTokenName, 12, char.IsAsciiLetterOrDigit),
-            SettingSpec.Flag("analytics.enabled", s => s.Analytics.Enabled, (s, v) => s.Analytics.Enabled = v),
-            SettingSpec.Text("analytics.fileName", s => s.Analytics.FileName, (s, v) => s.Analytics.FileName = v),
-            SettingSpec.Whole("analytics.maxBytes", 4096, 1L << 30, s => s.Analytics.MaxBytes, (s, v) => s.Analytics.MaxBytes = v),
-            SettingSpec.Whole("analytics.keepFiles", 0, 20, s => s.Analytics.KeepFiles, (s, v) => s.Analytics.KeepFiles = (int)v),
-            SettingSpec.Text("remoteConfig.file", s => s.RemoteConfig.File, (s, v) => s.RemoteConfig.File = v),
-            SettingSpec.Number("remoteConfig.pollSeconds", 0.1, 3600, s => s.RemoteConfig.PollSeconds, (s, v) => s.RemoteConfig.PollSeconds = (float)v),
-            SettingSpec.Text("connectivity.ip1", s => s.Connectivity.Ip1, (s, v) => s.Connectivity.Ip1 = v),
-            SettingSpec.Text("connectivity.ip2", s => s.Connectivity.Ip2, (s, v) => s.Connectivity.Ip2 = v),
-            SettingSpec.Text("connectivity.ip3", s => s.Connectivity.Ip3, (s, v) => s.Connectivity.Ip3 = v),
-            SettingSpec.Flag("connectivity.assumeOnline", s => s.Connectivity.AssumeOnline, (s, v) => s.Connectivity.AssumeOnline = v),
-            SettingSpec.Whole("connectivity.pingTimeoutMs", 50, 30000, s => s.Connectivity.PingTimeoutMs, (s, v) => s.Connectivity.PingTimeoutMs = (int)v),
-            SettingSpec.Flag("review.enabled", s => s.Review.Enabled, (s, v) => s.Review.Enabled = v),
-            SettingSpec.Flag("haptics.enabled", s => s.Haptics.Enabled, (s, v) => s.Haptics.Enabled = v),
-            SettingSpec.Number("haptics.strength", 0, 1, s => s.Haptics.Strength, (s, v) => s.Haptics.Strength = (float)v),
-            SettingSpec.Flag("notifications.showToasts", s => s.Notifications.ShowToasts, (s, v) => s.Notifications.ShowToasts = v),
-            SettingSpec.Number("notifications.toastSeconds", 0.5, 30, s => s.Notifications.ToastSeconds, (s, v) => s.Notifications.ToastSeconds = (float)v),
+            SettingRule.Account(AdSettings.SdkKeyName, 86, KeyChar),
+            SettingRule.Account(AdSettings.InterstitialAdUnitName, 16, Uri.IsHexDigit),
+            SettingRule.Account(AdSettings.RewardedAdUnitName, 16, Uri.IsHexDigit),
+            SettingRule.Account(AdSettings.BannerAdUnitName, 16, Uri.IsHexDigit),
+            SettingRule.Number("ads.loadSeconds", 0, 60, s => s.Ads.LoadSeconds, (s, v) => s.Ads.LoadSeconds = (float)v),
+            SettingRule.Number("ads.failureRate", 0, 1, s => s.Ads.FailureRate, (s, v) => s.Ads.FailureRate = v),
+            SettingRule.Number("ads.rewardedSeconds", 1, 120, s => s.Ads.RewardedSeconds, (s, v) => s.Ads.RewardedSeconds = (float)v),
+            SettingRule.Whole("ads.seed", int.MinValue, int.MaxValue, s => s.Ads.Seed, (s, v) => s.Ads.Seed = (int)v),
+            SettingRule.Number("ads.headlessCloseSeconds", 0, 60, s => s.Ads.HeadlessCloseSeconds, (s, v) => s.Ads.HeadlessCloseSeconds = (float)v),
+            SettingRule.Account(AdSettings.AppTokenName, 12, char.IsAsciiLetterOrDigit),
+            SettingRule.Flag("analytics.enabled", s => s.Analytics.Enabled, (s, v) => s.Analytics.Enabled = v),
+            SettingRule.Text("analytics.fileName", s => s.Analytics.FileName, (s, v) => s.Analytics.FileName = v),
+            SettingRule.Whole("analytics.maxBytes", 4096, 1L << 30, s => s.Analytics.MaxBytes, (s, v) => s.Analytics.MaxBytes = v),
+            SettingRule.Whole("analytics.keepFiles", 0, 20, s => s.Analytics.KeepFiles, (s, v) => s.Analytics.KeepFiles = (int)v),
+            SettingRule.Text("remoteConfig.file", s => s.RemoteConfig.File, (s, v) => s.RemoteConfig.File = v),
+            SettingRule.Number("remoteConfig.pollSeconds", 0.1, 3600, s => s.RemoteConfig.PollSeconds, (s, v) => s.RemoteConfig.PollSeconds = (float)v),
+            SettingRule.Text("connectivity.ip1", s => s.Connectivity.Ip1, (s, v) => s.Connectivity.Ip1 = v),
+            SettingRule.Text("connectivity.ip2", s => s.Connectivity.Ip2, (s, v) => s.Connectivity.Ip2 = v),
+            SettingRule.Text("connectivity.ip3", s => s.Connectivity.Ip3, (s, v) => s.Connectivity.Ip3 = v),
+            SettingRule.Flag("connectivity.assumeOnline", s => s.Connectivity.AssumeOnline, (s, v) => s.Connectivity.AssumeOnline = v),
+            SettingRule.Whole("connectivity.pingTimeoutMs", 50, 30000, s => s.Connectivity.PingTimeoutMs, (s, v) => s.Connectivity.PingTimeoutMs = (int)v),
+            SettingRule.Flag("review.enabled", s => s.Review.Enabled, (s, v) => s.Review.Enabled = v),
+            SettingRule.Flag("haptics.enabled", s => s.Haptics.Enabled, (s, v) => s.Haptics.Enabled = v),
+            SettingRule.Number("haptics.strength", 0, 1, s => s.Haptics.Strength, (s, v) => s.Haptics.Strength = (float)v),
+            SettingRule.Flag("notifications.showToasts", s => s.Notifications.ShowToasts, (s, v) => s.Notifications.ShowToasts = v),
+            SettingRule.Number("notifications.toastSeconds", 0.5, 30, s => s.Notifications.ToastSeconds, (s, v) => s.Notifications.ToastSeconds = (float)v),
         };
-        foreach (var t in AdSettings.TokenNames) list.Add(SettingSpec.Account(AdSettings.TokenPrefix + t, 6, char.IsAsciiLetterOrDigit));
+        foreach (var t in AdSettings.TokenNames) list.Add(SettingRule.Account(AdSettings.TokenPrefix + t, 6, char.IsAsciiLetterOrDigit));
         return list;
     }
 

@@ -15,12 +15,12 @@ public enum SettingKind
 }
 
 /// <summary>One setting the file and the command line may name: its kind, its range and where it goes.</summary>
-public sealed class SettingSpec
+public sealed class SettingRule
 {
     private readonly Func<ServiceSettings, object>? _get;
     private readonly Action<ServiceSettings, object>? _set;
 
-    private SettingSpec(string name, SettingKind kind, double min, double max, Func<ServiceSettings, object>? get, Action<ServiceSettings, object>? set,
+    private SettingRule(string name, SettingKind kind, double min, double max, Func<ServiceSettings, object>? get, Action<ServiceSettings, object>? set,
         int length = 0, Func<char, bool>? allowed = null)
     {
         Name = name;
@@ -44,19 +44,19 @@ public sealed class SettingSpec
 
     public bool IsSecret => Kind == SettingKind.Account;
 
-    public static SettingSpec Number(string name, double min, double max, Func<ServiceSettings, double> get, Action<ServiceSettings, double> set)
+    public static SettingRule Number(string name, double min, double max, Func<ServiceSettings, double> get, Action<ServiceSettings, double> set)
         => new(name, SettingKind.Number, min, max, s => get(s), (s, v) => set(s, (double)v));
 
-    public static SettingSpec Whole(string name, long min, long max, Func<ServiceSettings, long> get, Action<ServiceSettings, long> set)
+    public static SettingRule Whole(string name, long min, long max, Func<ServiceSettings, long> get, Action<ServiceSettings, long> set)
         => new(name, SettingKind.Whole, min, max, s => get(s), (s, v) => set(s, (long)v));
 
-    public static SettingSpec Flag(string name, Func<ServiceSettings, bool> get, Action<ServiceSettings, bool> set)
+    public static SettingRule Flag(string name, Func<ServiceSettings, bool> get, Action<ServiceSettings, bool> set)
         => new(name, SettingKind.Flag, 0, 0, s => get(s), (s, v) => set(s, (bool)v));
 
-    public static SettingSpec Text(string name, Func<ServiceSettings, string> get, Action<ServiceSettings, string> set)
+    public static SettingRule Text(string name, Func<ServiceSettings, string> get, Action<ServiceSettings, string> set)
         => new(name, SettingKind.Text, 0, 0, s => get(s), (s, v) => set(s, (string)v));
 
-    public static SettingSpec Account(string name, int length, Func<char, bool> allowed)
+    public static SettingRule Account(string name, int length, Func<char, bool> allowed)
         => new(name, SettingKind.Account, 0, 0, null, null, length, allowed);
 
     public void Set(ServiceSettings s, object value) => _set?.Invoke(s, value);
