@@ -134,10 +134,10 @@ public sealed class AutoPlayer : Component
         if (scenes.IsLoading) { Release(); return; }
         _look.Refresh(scenes, _clock);
         if (scenes.ActiveIndex != _lastSceneHandled) OnSceneChanged(scenes.ActiveIndex);
-        if (scenes.FindFirst<UnplayableMission>() is { } unplayable) { ReportUnplayable(unplayable, scenes.ActiveIndex); return; }
+        if (_look.Get<UnplayableMission>() is { } unplayable) { ReportUnplayable(unplayable, scenes.ActiveIndex); return; }
         if (_clock < _waitUntil) return;
 
-        if (scenes.FindFirst<Summary>() is { IsShown: true } summary)
+        if (_look.Get<Summary>() is { IsShown: true } summary)
         {
             DriveSummary(summary);
             return;
@@ -160,11 +160,15 @@ public sealed class AutoPlayer : Component
 
         // On the menu, the rewards on offer (a daily card, a free box, a spin) are taken before the mission,
         // once a menu hint that holds the screen has been answered (the menu pilot does that).
-        if (scenes.FindFirst<CampaignButton>() is not null && scenes.FindFirst<TutorialHandler>() is not { ShownMenuButton: not null })
+        if (_look.Get<CampaignButton>() is not null && _look.Get<TutorialHandler>() is not { ShownMenuButton: not null })
         {
             if (_rewardsPilot.Next(scenes, out bool busy) is { } reward)
             {
-                Trace?.Invoke($"{_clock,7:F2} menu: press {reward.SceneObject.Name} in {reward.Transform.Parent?.Parent?.Name} (top there: {UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center)?.SceneObject.Name} in {UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center)?.Transform.Parent?.Name})");
+                if (Trace is not null)
+                {
+                    var top = UiInputSystem.Raycast(reward.GetComponent<RectTransform>()!.GetScreenRect().Center);
+                    Trace($"{_clock,7:F2} menu: press {reward.SceneObject.Name} in {reward.Transform.Parent?.Parent?.Name} (top there: {top?.SceneObject.Name} in {top?.Transform.Parent?.Name})");
+                }
                 Click(reward, 1f);
                 return;
             }
@@ -193,7 +197,7 @@ public sealed class AutoPlayer : Component
         if (!player.isGameStarted)
         {
             if (_look.Get<InputTracker>() is not { isDelayOver: true }) return;
-            if (scenes.FindFirst<StartButton>() is { Offered: { } start }) Click(start, 1f);
+            if (_look.Get<StartButton>() is { Offered: { } start }) Click(start, 1f);
             else Tap(Centre, 1f);
             return;
         }

@@ -18,6 +18,7 @@ internal sealed class SceneLookups
         typeof(SuccessScreenController), typeof(RevivePanel), typeof(OutOfAmmoPanel), typeof(FailPanel),
         typeof(FailScreenController), typeof(CampaignButton), typeof(PlayerController), typeof(InputTracker),
         typeof(CameraRotation), typeof(AimingInput), typeof(WeaponSwap), typeof(SpecialPowerHandler),
+        typeof(UnplayableMission), typeof(Summary), typeof(TutorialHandler), typeof(StartButton),
     ];
 
     private readonly Type[] _watched;

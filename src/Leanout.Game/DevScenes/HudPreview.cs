@@ -34,11 +34,7 @@ public static class HudPreview
     public static void Build(Scene scene, bool hud, int single = -1, bool reload = false)
     {
         Prefs.Store = PreferencesStore.InMemory();
-        var rs = scene.RenderSettings;
-        rs.LightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
-        rs.Ambient = new Color(0.42f, 0.43f, 0.48f);
-        rs.SkyTop = new Color(0.2f, 0.28f, 0.4f);
-        rs.SkyBottom = new Color(0.62f, 0.6f, 0.58f);
+        Light(scene.RenderSettings);
         if (hud) HudScene(reload);
         else if (single >= 0) CloseUp(single);
         else WeaponRack();
@@ -78,7 +74,23 @@ public static class HudPreview
         cam.AddComponent<Camera>().FieldOfView = 40f;
     }
 
+    /// <summary>The previews' overcast daylight.</summary>
+    internal static void Light(RenderSettings rs)
+    {
+        rs.LightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+        rs.Ambient = new Color(0.42f, 0.43f, 0.48f);
+        rs.SkyTop = new Color(0.2f, 0.28f, 0.4f);
+        rs.SkyBottom = new Color(0.62f, 0.6f, 0.58f);
+    }
+
     private static void HudScene(bool reload)
+    {
+        HudYard();
+        new SceneObject("Preview Driver").AddComponent<PreviewDriver>().reload = reload;
+    }
+
+    /// <summary>A small yard seen from cover with a sniper held in view and the mission HUD over it; the HUD's canvas is returned.</summary>
+    internal static Transform HudYard()
     {
         Props.Box("Ground", new Vector3(0f, -0.05f, 8f), new Vector3(30f, 0.1f, 40f), new Color(0.42f, 0.4f, 0.36f));
         Props.Box("Crate", new Vector3(0.9f, 0.5f, 1.6f), new Vector3(1f, 1f, 1f), new Color(0.55f, 0.42f, 0.26f));
@@ -92,7 +104,8 @@ public static class HudPreview
         cam.Transform.LocalEulerAngles = new Vector3(6f, 4f, 0f);
         cam.AddComponent<Camera>().FieldOfView = 55f;
 
-        // A sniper held in view, with its rig components, so the model and the muzzle show up in the HUD shot.
+        // A sniper held in view, with its rig components, so the model and the muzzle show up in the HUD shot
+        // (and the swap button, which needs a loaded magazine, shows).
         var hand = Props.Group("Hand", new Vector3(0.55f, 1.05f, 1.5f), -4f);
         var hip = Props.Group("Hip", new Vector3(0.6f, 0.9f, 0f));
         var back = Props.Group("Back", new Vector3(0f, 1.3f, -0.4f));
@@ -101,6 +114,6 @@ public static class HudPreview
         var canvas = Ui.CreateCanvas("HUD Canvas", 10);
         var hud = Hud.Build(canvas.Transform);
         hud.Swap.isUnlockedOnEditor = true;
-        new SceneObject("Preview Driver").AddComponent<PreviewDriver>().reload = reload;
+        return canvas.Transform;
     }
 }

@@ -25,11 +25,7 @@ public static class RewardsPreview
     public static void Build(Scene scene, string mode)
     {
         Prefs.Store = PreferencesStore.InMemory();
-        var rs = scene.RenderSettings;
-        rs.LightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
-        rs.Ambient = new Color(0.42f, 0.43f, 0.48f);
-        rs.SkyTop = new Color(0.2f, 0.28f, 0.4f);
-        rs.SkyBottom = new Color(0.62f, 0.6f, 0.58f);
+        HudPreview.Light(scene.RenderSettings);
         Props.Box("Ground", new Vector3(0f, -0.05f, 8f), new Vector3(30f, 0.1f, 40f), new Color(0.42f, 0.4f, 0.36f));
         Props.Box("Wall", new Vector3(0f, 1.5f, 14f), new Vector3(14f, 3f, 0.4f), new Color(0.6f, 0.58f, 0.55f));
         var cam = new SceneObject("Main Camera");

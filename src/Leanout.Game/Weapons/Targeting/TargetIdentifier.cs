@@ -46,6 +46,8 @@ public sealed class TargetIdentifier : Component, IUpdate
     private Transform? _pulseRect;
     private float _pulseFrom, _pulseTo, _pulseDuration, _pulseTime;
     private bool _pulsing;
+    private int _rayFrame = -1;
+    private EnemyPart? _rayPart;
     private int _pulseFrame = -1;
 
     /// <summary>Where the shot ray starts; the main camera when none was given (the scene may replace it).</summary>
@@ -231,12 +233,18 @@ public sealed class TargetIdentifier : Component, IUpdate
     /// </summary>
     public EnemyPart? PartOnShotRay()
     {
+        // The crosshair and its centre mark both ask each frame: one ray answers them both.
+        int frame = Time.frameCount;
+        if (frame == _rayFrame) return _rayPart;
+        _rayFrame = frame;
+        _rayPart = null;
         var c = ShotCamera;
         if (c is null) return null;
         var t = c.Transform;
         if (!Physics.Raycast(t.Position, t.Forward, out var hit, ShotDistance, targetLayer)) return null;
         var part = hit.Collider.GetComponent<EnemyPart>();
-        return part is { IsShootable: true } ? part : null;
+        _rayPart = part is { IsShootable: true } ? part : null;
+        return _rayPart;
     }
 
     /// <summary>The shot ray: the nearest thing on the target layers within 100 units.</summary>
